@@ -1,0 +1,63 @@
+using Shizuku.Platform.Scenes;
+
+namespace Shizuku.Game.Content;
+
+/// <summary>One question of a bank: its text, its four choices, the right one and the word shown after a tap.</summary>
+public sealed record QuizItem(string Question, string[] Choices, string Answer, string Word);
+
+/// <summary>
+/// The main quiz's ten categories of ten questions, read from content/quiz/main.yaml and checked
+/// as they load: every error names the file and line.
+/// </summary>
+public static class MainQuizBank
+{
+    public const string File = "content/quiz/main.yaml";
+    public const int Categories = 10;
+    public const int PerCategory = 10;
+
+    private static IReadOnlyList<IReadOnlyList<QuizItem>>? loaded;
+
+    /// <summary>The ten categories in order, each with its questions in compiled order.</summary>
+    public static IReadOnlyList<IReadOnlyList<QuizItem>> Load() => loaded ??= Parse(GameContent.Files.Read("quiz/main.yaml"), File);
+
+    public static IEnumerable<QuizItem> All => Load().SelectMany(c => c);
+
+    public static IReadOnlyList<IReadOnlyList<QuizItem>> Parse(string text, string file)
+    {
+        if (YamlReader.Read(text, file) is not YMap root || root.Get("categories") is not YSeq cats)
+            throw new ContentException(file, 1, "the bank holds \"categories:\", a list");
+        if (cats.Items.Count != Categories)
+            throw new ContentException(file, cats.Line, $"{Categories} categories are expected, found {cats.Items.Count}");
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var result = new List<IReadOnlyList<QuizItem>>();
+        for (var ci = 0; ci < cats.Items.Count; ci++)
+        {
+            var cat = cats.Items[ci] as YMap ?? throw new ContentException(file, cats.Items[ci].Line, "a category is a mapping");
+            if (cat.Get("number") is not YScalar num || num.Value != (ci + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))
+                throw new ContentException(file, cat.Line, $"category {ci + 1} must say \"number: {ci + 1}\"");
+            if (cat.Get("questions") is not YSeq qs || qs.Items.Count != PerCategory)
+                throw new ContentException(file, cat.Line, $"category {ci + 1} must hold {PerCategory} questions");
+            result.Add(qs.Items.Select(q => ReadItem(q, file, seen)).ToList());
+        }
+        return result;
+    }
+
+    internal static QuizItem ReadItem(YNode node, string file, HashSet<string> seen)
+    {
+        var m = node as YMap ?? throw new ContentException(file, node.Line, "a question is a mapping");
+        string Text(string key) => m.Get(key) is YScalar { Value.Length: > 0 } s ? s.Value
+            : throw new ContentException(file, m.Line, $"question needs a non-empty \"{key}\"");
+        var question = Text("question");
+        if (!seen.Add(question)) throw new ContentException(file, m.Line, $"question \"{question}\" is given twice");
+        var choices = m.Get("choices") is YSeq cs && cs.Items.All(i => i is YScalar { Value.Length: > 0 })
+            ? cs.Items.Select(i => ((YScalar)i).Value).ToArray()
+            : throw new ContentException(file, m.Line, "\"choices\" must be a list of four texts");
+        if (choices.Length != 4 || choices.Distinct(StringComparer.Ordinal).Count() != 4)
+            throw new ContentException(file, m.Line, $"question \"{question}\" needs four different choices");
+        var answer = Text("answer");
+        if (choices.Count(c => c == answer) != 1)
+            throw new ContentException(file, m.Line, $"question \"{question}\": the answer \"{answer}\" must be exactly one of its choices");
+        var word = m.Get("word") is YScalar { Value.Length: > 0 } w ? w.Value : answer;
+        return new QuizItem(question, choices, answer, word);
+    }
+}

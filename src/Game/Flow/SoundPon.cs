@@ -1,0 +1,10 @@
+using Shizuku.Platform.Audio;
+using Shizuku.Platform.Core;
+
+namespace Shizuku.Game.Flow;
+
+/// <summary>Tap handler that plays its object's first sound from the start (button clicks).</summary>
+public sealed class SoundPon : Component
+{
+    public void Pon() => GetComponent<AudioSource>()?.Play();
+}

@@ -1,0 +1,70 @@
+using Shizuku.Platform.Scenes;
+
+namespace Shizuku.Game.Services;
+
+/// <summary>
+/// Settings supplied with the game (content/settings.yaml), each of which a player may override in
+/// a settings.yaml of their data folder. Web addresses must be http or https.
+/// </summary>
+public sealed class GameSettings
+{
+    private readonly Dictionary<string, Uri> links = new(StringComparer.Ordinal);
+
+    public IReadOnlyDictionary<string, Uri> Links => links;
+
+    /// <summary>Problems found in the player's override file; the shipped value is kept for each.</summary>
+    public List<string> Warnings { get; } = [];
+
+    public static GameSettings Load(string shippedText, string? overridePath)
+    {
+        var s = new GameSettings();
+        s.Read(YamlReader.Read(shippedText, "content/settings.yaml"), "content/settings.yaml", strict: true);
+        if (overridePath is not null && File.Exists(overridePath))
+        {
+            try
+            {
+                s.Read(YamlReader.Read(File.ReadAllText(overridePath), overridePath), overridePath, strict: false);
+            }
+            catch (Exception e) when (e is ContentException or IOException or UnauthorizedAccessException)
+            {
+                s.Warnings.Add($"{e.Message}; using the settings supplied with the game");
+            }
+        }
+        return s;
+    }
+
+    private void Read(YNode root, string file, bool strict)
+    {
+        if (root is not YMap map) throw new ContentException(file, root.Line, "settings hold a mapping");
+        foreach (var (k, v) in map.Entries)
+        {
+            if (k.Value != "links")
+            {
+                Problem(file, k.Line, $"unknown setting \"{k.Value}\"", strict);
+                continue;
+            }
+            if (v is not YMap ls) throw new ContentException(file, v.Line, "\"links\" holds names and addresses");
+            foreach (var (name, value) in ls.Entries)
+            {
+                if (value is YScalar s && TryAddress(s.Value, out var uri)) links[name.Value] = uri;
+                else Problem(file, value.Line, $"link \"{name.Value}\": only http and https addresses are allowed", strict);
+            }
+        }
+    }
+
+    private void Problem(string file, int line, string message, bool strict)
+    {
+        if (strict) throw new ContentException(file, line, message);
+        Warnings.Add($"{file}:{line}: {message}; ignored");
+    }
+
+    public static bool TryAddress(string text, out Uri uri)
+    {
+        uri = null!;
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var u)) return false;
+        if (u.Scheme != Uri.UriSchemeHttp && u.Scheme != Uri.UriSchemeHttps) return false;
+        if (string.IsNullOrEmpty(u.Host) || text.Any(char.IsControl)) return false;
+        uri = u;
+        return true;
+    }
+}

@@ -1,0 +1,55 @@
+namespace Shizuku.Platform.Core;
+
+public enum Key
+{
+    None, Enter, Space, Tab, Escape, Up, Down, Left, Right,
+    Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9, Digit0,
+    F11, F10, Y, N,
+}
+
+/// <summary>Keys pressed since the last frame; the host feeds them between frames.</summary>
+public sealed class Input
+{
+    private readonly HashSet<Key> down = [];
+    private readonly HashSet<Key> pending = [];
+
+    public bool Shift { get; private set; }
+
+    public void Press(Key key, bool shift = false)
+    {
+        pending.Add(key);
+        Shift = shift;
+    }
+
+    /// <summary>True during the frame that follows a press of the key.</summary>
+    public bool GetKeyDown(Key key) => down.Contains(key);
+
+    internal void EndFrame()
+    {
+        down.Clear();
+        foreach (var k in pending) down.Add(k);
+        pending.Clear();
+    }
+
+    public static bool TryParse(string name, out Key key)
+    {
+        key = name.ToLowerInvariant() switch
+        {
+            "enter" or "return" => Key.Enter,
+            "space" => Key.Space,
+            "tab" => Key.Tab,
+            "escape" or "esc" => Key.Escape,
+            "up" => Key.Up,
+            "down" => Key.Down,
+            "left" => Key.Left,
+            "right" => Key.Right,
+            "f11" => Key.F11,
+            "f10" => Key.F10,
+            "y" => Key.Y,
+            "n" => Key.N,
+            var s when s.Length == 1 && s[0] is >= '0' and <= '9' => s[0] == '0' ? Key.Digit0 : Key.Digit1 + (s[0] - '1'),
+            _ => Key.None,
+        };
+        return key != Key.None;
+    }
+}

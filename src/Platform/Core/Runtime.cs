@@ -1,0 +1,159 @@
+using Shizuku.Platform.Assets;
+using Shizuku.Platform.Audio;
+using Shizuku.Platform.Services;
+using Shizuku.Platform.UI;
+
+namespace Shizuku.Platform.Core;
+
+/// <summary>
+/// The running game: the objects of the active scene, the objects that survive loads, the frame
+/// loop and the services the components reach.
+///
+/// One frame, in this order (input events are delivered by the host before the frame starts):
+///   1. start steps of every component that is active and has not started yet;
+///   2. per-frame steps of every active, enabled component, in scene order;
+///   3. shakes advance;
+///   4. end of frame, the one place where deferred work happens: first the objects destroyed during
+///      the frame go, then the last scene load requested during the frame takes effect (every request
+///      is logged). Objects destroyed while the new scene is created go right after it.
+/// </summary>
+public sealed partial class Runtime
+{
+    private readonly List<GameObject> sceneRoots = [];
+    private readonly List<GameObject> persistentRoots = [];
+    private readonly List<GameObject> pendingDestroy = [];
+    private readonly List<Component> startQueue = [];
+    private readonly List<Component> startBatch = [];
+    private readonly List<Component> updateList = [];
+    private string? pendingScene;
+
+    public Runtime(RuntimeServices services)
+    {
+        Services = services;
+        Current = this;
+        Mixer = new AudioMixer();
+        Shake = new ShakeService(this);
+    }
+
+    /// <summary>The runtime the class-wide operations of the game act on (the one created last).</summary>
+    public static Runtime Current { get; private set; } = null!;
+
+    public RuntimeServices Services { get; }
+    public Rng Random => Services.Random;
+    public SettingsStore Store => Services.Store;
+    public Log Log => Services.Log;
+    public AssetLibrary Assets => Services.Assets;
+    public ITextMeasurer Text => Services.Text;
+    public IAudioBackend Audio => Services.Audio;
+    public AudioMixer Mixer { get; }
+    public ShakeService Shake { get; }
+    public Input Input { get; } = new();
+
+    /// <summary>Clips started since the script last asked (the "played" command).</summary>
+    public List<string> PlayedClips { get; } = [];
+
+    public string ActiveScene { get; private set; } = "";
+    public float DeltaTime { get; private set; }
+    public double Time { get; private set; }
+    public long FrameCount { get; private set; }
+
+    /// <summary>Tests set this so that an exception in a component fails them instead of being logged.</summary>
+    public bool RethrowComponentErrors { get; set; }
+    public int ComponentErrors { get; private set; }
+
+    internal bool ActivationEnabled { get; private set; } = true;
+
+    public IReadOnlyList<GameObject> SceneRoots => sceneRoots;
+    public IReadOnlyList<GameObject> PersistentRoots => persistentRoots;
+
+    public GameObject CreateObject(string name, GameObject? parent = null)
+    {
+        var go = new GameObject(this, name);
+        go.AttachInitial(parent);
+        return go;
+    }
+
+    internal void AddRoot(GameObject go) => sceneRoots.Add(go);
+
+    internal void RemoveRoot(GameObject go)
+    {
+        if (!sceneRoots.Remove(go)) persistentRoots.Remove(go);
+    }
+
+    /// <summary>Keeps the object (its whole top-level hierarchy) alive across scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject go)
+    {
+        var root = go;
+        while (root.Parent is not null) root = root.Parent;
+        root.SurvivesLoads = true;
+        if (sceneRoots.Remove(root)) persistentRoots.Add(root);
+    }
+
+    /// <summary>Destroys the object at the end of the frame; it reports itself alive until then.</summary>
+    public void Destroy(GameObject? go)
+    {
+        if (go is null || !go.IsAlive || go.PendingDestroy) return;
+        go.PendingDestroy = true;
+        pendingDestroy.Add(go);
+    }
+
+    /// <summary>Asks for a scene load at the end of the frame; the last request of a frame wins.</summary>
+    public void LoadScene(string name)
+    {
+        Log.Write($"scene load requested: {name}");
+        pendingScene = name;
+    }
+
+    public void RunFrame(float dt)
+    {
+        DeltaTime = dt;
+        Time += dt;
+        FrameCount++;
+        RunStarts();
+        updateList.Clear();
+        for (var i = 0; i < sceneRoots.Count; i++) CollectActive(sceneRoots[i]);
+        for (var i = 0; i < persistentRoots.Count; i++) CollectActive(persistentRoots[i]);
+        for (var i = 0; i < updateList.Count; i++)
+        {
+            var c = updateList[i];
+            if (c.started && c.IsActiveAndEnabled) Safe(c, static x => x.Update());
+        }
+        Shake.Advance(dt);
+        EndOfFrame();
+        Input.EndFrame();
+        Audio.Update(Mixer);
+    }
+
+    private void CollectActive(GameObject go)
+    {
+        if (!go.activeInHierarchy) return;
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++) updateList.Add(comps[i]);
+        var ch = go.Children;
+        for (var i = 0; i < ch.Count; i++) CollectActive(ch[i]);
+    }
+
+    private void RunStarts()
+    {
+        if (startQueue.Count == 0) return;
+        startBatch.Clear();
+        startBatch.AddRange(startQueue);
+        startQueue.Clear();
+        foreach (var c in startBatch)
+        {
+            if (c.started || !c.IsActiveAndEnabled) continue;
+            c.started = true;
+            Safe(c, static x => x.Start());
+        }
+    }
+
+    private void EndOfFrame()
+    {
+        DestroyPending();
+        if (pendingScene is null) return;
+        var name = pendingScene;
+        pendingScene = null;
+        SwitchScene(name);
+        DestroyPending();
+    }
+}

@@ -1,0 +1,73 @@
+using System.Globalization;
+
+namespace Shizuku.Platform.Host;
+
+/// <summary>Command-line options of the game; a bad one is an error that names it.</summary>
+public sealed class Options
+{
+    public bool Headless { get; private set; }
+    public bool Check { get; private set; }
+    public bool Help { get; private set; }
+    public string? Script { get; private set; }
+    public string? Start { get; private set; }
+    public int? Seed { get; private set; }
+    public float Dt { get; private set; } = 1f / 60f;
+    public string? DataDir { get; private set; }
+    public string? Font { get; private set; }
+    public string? Bench { get; private set; }
+
+    public const string Usage = """
+        usage: play [options]
+          --headless          run without a window (fixed frame time)
+          --script FILE|-     run script commands from FILE, or from standard input ("-")
+          --start SCENE       start in the given scene instead of the title
+          --seed N            fix the random source
+          --dt S              frame time of headless runs in seconds (default 1/60)
+          --data-dir DIR      where settings and the log live
+          --font FILE         the Japanese font to draw with
+          --check             validate every scene and content file, then exit
+          --bench NAME        run a benchmark (startup, frame) and print its figures
+          --help              this text
+        """;
+
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        var o = new Options();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || (args[i + 1].StartsWith("--", StringComparison.Ordinal) && args[i + 1] != "-"))
+                    throw new OptionsException($"option {a} needs a value");
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--check": o.Check = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                case "--script": o.Script = Value(); break;
+                case "--start": o.Start = Value(); break;
+                case "--data-dir": o.DataDir = Value(); break;
+                case "--font": o.Font = Value(); break;
+                case "--bench": o.Bench = Value(); break;
+                case "--seed":
+                    var s = Value();
+                    o.Seed = int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed) ? seed
+                        : throw new OptionsException($"--seed {s}: a whole number is expected");
+                    break;
+                case "--dt":
+                    var d = Value();
+                    o.Dt = float.TryParse(d, NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) && dt > 0 && dt <= 10 ? dt
+                        : throw new OptionsException($"--dt {d}: a frame time in seconds above 0 and at most 10 is expected");
+                    break;
+                default:
+                    throw new OptionsException($"unknown option \"{a}\" (see --help)");
+            }
+        }
+        return o;
+    }
+}
+
+public sealed class OptionsException(string message) : Exception(message);

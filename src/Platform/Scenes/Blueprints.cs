@@ -1,0 +1,50 @@
+using System.Numerics;
+using System.Reflection;
+using Shizuku.Platform.Core;
+
+namespace Shizuku.Platform.Scenes;
+
+/// <summary>A validated scene, ready to be instantiated as often as it is loaded.</summary>
+public sealed class SceneBlueprint(string name, string file, List<ObjectBlueprint> roots)
+{
+    public string Name { get; } = name;
+    public string File { get; } = file;
+    public List<ObjectBlueprint> Roots { get; } = roots;
+
+    public IEnumerable<ObjectBlueprint> AllObjects() => Roots.SelectMany(r => r.Walk());
+}
+
+public sealed class ObjectBlueprint
+{
+    public required string Name;
+    public required int Line;
+    public required string File;
+    public bool Active = true;
+    public RectBox Rect = new(0, 0, 100, 100);
+    public Vector3 Position;
+    public Vector2 Scale = Vector2.One;
+    public float Rotation;
+    public List<ComponentBlueprint> Components = [];
+    public List<ObjectBlueprint> Children = [];
+    public ObjectBlueprint? Parent;
+
+    public string Path => Parent is null ? Name : Parent.Path + "/" + Name;
+
+    public IEnumerable<ObjectBlueprint> Walk() => new[] { this }.Concat(Children.SelectMany(c => c.Walk()));
+}
+
+public sealed class ComponentBlueprint(Type type, int line)
+{
+    public Type Type { get; } = type;
+    public int Line { get; } = line;
+    public bool Enabled = true;
+    public List<(ComponentField Field, ValueSpec Value)> Fields { get; } = [];
+}
+
+/// <summary>A field value as written: a constant, or something resolved when the scene is instantiated.</summary>
+public abstract record ValueSpec(int Line);
+public sealed record ConstValue(int Line, object? Value) : ValueSpec(Line);
+public sealed record RefValue(int Line, string Path, Type Type) : ValueSpec(Line);
+public sealed record MixerValue(int Line) : ValueSpec(Line);
+public sealed record ListValue(int Line, Type ElementType, bool IsArray, List<ValueSpec> Items) : ValueSpec(Line);
+public sealed record BindingValue(int Line, MethodInfo Method, string? TargetPath, string? ArgPath) : ValueSpec(Line);

@@ -1,0 +1,45 @@
+namespace Shizuku.Platform.Scenes;
+
+/// <summary>A reusable piece of scene: one object, or a list of objects for a whole scene.</summary>
+public sealed record Template(string Name, string File, YMap Params, YNode Body);
+
+/// <summary>Expands "$param" values and "${param}" inside strings with the values given where a template is used.</summary>
+public static class TemplateExpander
+{
+    public static YNode Expand(Template t, YMap? given, string useFile, int useLine)
+    {
+        var values = new Dictionary<string, YNode>(StringComparer.Ordinal);
+        foreach (var (k, v) in t.Params.Entries) values[k.Value] = v;
+        if (given is not null)
+            foreach (var (k, v) in given.Entries)
+            {
+                if (!values.ContainsKey(k.Value))
+                    throw new ContentException(useFile, k.Line, $"template \"{t.Name}\" has no parameter \"{k.Value}\" (it has: {string.Join(", ", values.Keys)})");
+                values[k.Value] = v;
+            }
+        return Substitute(t.Body, values, t, useFile, useLine);
+    }
+
+    private static YNode Substitute(YNode node, Dictionary<string, YNode> values, Template t, string useFile, int useLine)
+    {
+        switch (node)
+        {
+            case YScalar s when s.Value.StartsWith('$') && !s.Value.StartsWith("${", StringComparison.Ordinal):
+                return values.TryGetValue(s.Value[1..], out var v) ? v
+                    : throw new ContentException(t.File, s.Line, $"template \"{t.Name}\" uses unknown parameter \"{s.Value[1..]}\" (used at {useFile}:{useLine})");
+            case YScalar s when s.Value.Contains("${", StringComparison.Ordinal):
+                var text = s.Value;
+                foreach (var (k, v2) in values)
+                    if (v2 is YScalar sv) text = text.Replace("${" + k + "}", sv.Value, StringComparison.Ordinal);
+                if (text.Contains("${", StringComparison.Ordinal))
+                    throw new ContentException(t.File, s.Line, $"template \"{t.Name}\": unknown parameter in \"{s.Value}\" (used at {useFile}:{useLine})");
+                return s with { Value = text };
+            case YSeq q:
+                return q with { Items = q.Items.Select(i => Substitute(i, values, t, useFile, useLine)).ToList() };
+            case YMap m:
+                return m with { Entries = m.Entries.Select(e => new KeyValuePair<YScalar, YNode>(e.Key, Substitute(e.Value, values, t, useFile, useLine))).ToList() };
+            default:
+                return node;
+        }
+    }
+}

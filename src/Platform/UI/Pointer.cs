@@ -1,0 +1,48 @@
+using System.Numerics;
+using Shizuku.Platform.Core;
+
+namespace Shizuku.Platform.UI;
+
+/// <summary>Routes a tap to the topmost interactable button under a canvas point.</summary>
+public static class Pointer
+{
+    /// <summary>The button a tap at the point reaches: the last drawn (topmost) pressable one whose rectangle holds it.</summary>
+    public static Button? ButtonAt(Runtime runtime, Vector2 canvasPoint)
+    {
+        Button? hit = null;
+        foreach (var o in runtime.AllObjects())
+        {
+            if (!o.activeInHierarchy || !UiLayout.Contains(o, canvasPoint)) continue;
+            var b = o.GetComponent<Button>();
+            if (b is not null && b.IsActiveAndEnabled) hit = b.interactable ? b : null;
+            else if (o.GetComponent<Image>() is { raycastTarget: true, IsActiveAndEnabled: true } && !IsInside(o, hit)) hit = null;
+        }
+        return hit;
+    }
+
+    // A picture that lies above a button blocks it, except the button's own pictures (its children).
+    private static bool IsInside(GameObject o, Button? b)
+    {
+        if (b is null) return false;
+        for (var p = o.Parent; p is not null; p = p.Parent)
+            if (p == b.gameObject) return true;
+        return false;
+    }
+
+    public static Slider? SliderAt(Runtime runtime, Vector2 canvasPoint)
+    {
+        Slider? hit = null;
+        foreach (var o in runtime.AllObjects())
+            if (o.activeInHierarchy && UiLayout.Contains(o, canvasPoint) && o.GetComponent<Slider>() is { interactable: true, IsActiveAndEnabled: true } s)
+                hit = s;
+        return hit;
+    }
+
+    /// <summary>The slider value for a pointer at canvas x over the slider's rectangle.</summary>
+    public static float SliderValueAt(Slider s, float canvasX)
+    {
+        var (tl, size) = UiLayout.CanvasRect(s.gameObject);
+        var t = size.X <= 0 ? 0 : Math.Clamp((canvasX - tl.X) / size.X, 0, 1);
+        return s.minValue + (s.maxValue - s.minValue) * t;
+    }
+}

@@ -1,0 +1,42 @@
+using Shizuku.Platform.Core;
+
+namespace Shizuku.Platform.UI;
+
+/// <summary>A horizontal slider; its value stays within its range and every change runs the bound handlers.</summary>
+public sealed class Slider : Component
+{
+    private float current;
+
+    public float minValue { get; set; }
+    public float maxValue { get; set; } = 1f;
+    public bool interactable { get; set; } = true;
+    public List<Binding> onValueChanged { get; set; } = [];
+
+    [NotInScene] public bool Dragging { get; set; }
+
+    public float value
+    {
+        get => current;
+        set
+        {
+            var v = Clamp(value);
+            if (v == current) return;
+            current = v;
+            foreach (var b in onValueChanged.ToArray()) b.Invoke(Runtime, this);
+        }
+    }
+
+    /// <summary>The starting value from the scene file: no handler runs.</summary>
+    public float initialValue { get => current; set => current = Clamp(value); }
+
+    /// <summary>Position of the value in the range, 0 to 1.</summary>
+    public float normalizedValue => maxValue > minValue ? (current - minValue) / (maxValue - minValue) : 0f;
+
+    private float Clamp(float v)
+    {
+        if (float.IsNaN(v)) return current;
+        var lo = MathF.Min(minValue, maxValue);
+        var hi = MathF.Max(minValue, maxValue);
+        return Math.Clamp(v, lo, hi);
+    }
+}

@@ -21,7 +21,7 @@ public static class ColorOps
 
     public static Color32 Fade(Color32 c, float opacity) => c.WithAlpha(ToByte(c.A * opacity));
 
-    internal static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v), 0f, 255f);
+    internal static byte ToByte(float v) => v <= 0f ? (byte)0 : v >= 255f ? (byte)255 : (byte)(v + 0.5f);
 
     private static byte Mix(byte a, byte b, float t) => ToByte(a + (b - a) * t);
 }

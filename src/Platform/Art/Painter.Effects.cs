@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Shizuku.Platform.Assets;
 
 namespace Shizuku.Platform.Art;
@@ -6,21 +7,11 @@ namespace Shizuku.Platform.Art;
 public sealed partial class Painter
 {
     /// <summary>A blurred copy of the shape under what comes next; blur is the softness in pixels.</summary>
-    public void Shadow(Shape shape, float blur, Color32 color, float dx = 0f, float dy = 0f)
-    {
-        var moved = shape.Offset(dx, dy);
-        var soft = MathF.Max(blur, 0.5f);
-        var (x0, y0, x1, y1) = PixelsOf(moved.Bounds.Inflate(soft + 1f));
-        for (var y = y0; y < y1; y++)
-            for (var x = x0; x < x1; x++)
-            {
-                var d = moved.Distance(x + 0.5f, y + 0.5f);
-                var cover = 1f - SmoothStep(-soft, soft, d);
-                if (cover > 0f) Blend(x, y, color, cover);
-            }
-    }
+    public void Shadow(Shape shape, float blur, Color32 color, float dx = 0f, float dy = 0f) =>
+        Cover(shape.Offset(dx, dy), MathF.Max(blur, 0.5f), (x, y, cover) => Blend(x, y, color, cover));
 
     /// <summary>Film grain: a seeded brightness jitter of up to ±amount (0..1); alpha is untouched.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Grain(int seed, float amount)
     {
         var p = Target.Rgba;
@@ -38,6 +29,7 @@ public sealed partial class Painter
     /// Pulls the colour towards <paramref name="color"/> near the edges and corners; inner is where
     /// the darkening starts (0 centre, 1 corner). Alpha is untouched, so it suits sprites too.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Vignette(Color32 color, float strength, float inner = 0.45f)
     {
         var p = Target.Rgba;
@@ -58,6 +50,7 @@ public sealed partial class Painter
     /// Horizontal glitch streaks: thin bands of rows slid sideways (wrapping) and washed with a
     /// tint. Seeded, so the same picture glitches the same way every time.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Glitch(int seed, int streaks, float maxShift, float maxHeight, Color32 tint)
     {
         var row = new byte[Width * 4];

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Shizuku.Platform.Assets;
 
 namespace Shizuku.Platform.Art;
@@ -5,7 +6,8 @@ namespace Shizuku.Platform.Art;
 /// <summary>
 /// Paints anti-aliased shapes onto a pixmap with source-over blending of straight (not
 /// premultiplied) alpha. Pixel centres sit at half coordinates, so a shape from 0 to 10 covers
-/// exactly ten pixels.
+/// exactly ten pixels. Sprites are drawn at start-up, so the per-pixel loops ask the JIT for
+/// optimised code at once rather than warming up through its quick tier.
 /// </summary>
 public sealed partial class Painter(Pixmap target)
 {
@@ -23,6 +25,7 @@ public sealed partial class Painter(Pixmap target)
     }
 
     /// <summary>Paints every pixel with the fill (backgrounds, full-screen gradients).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillAll(Fill fill, float opacity = 1f)
     {
         for (var y = 0; y < Height; y++)
@@ -31,19 +34,11 @@ public sealed partial class Painter(Pixmap target)
 
     public void Fill(Shape shape, Color32 color, float opacity = 1f) => Fill(shape, Fills.Solid(color), opacity);
 
-    public void Fill(Shape shape, Fill fill, float opacity = 1f)
-    {
-        var (x0, y0, x1, y1) = PixelsOf(shape.Bounds.Inflate(1f));
-        for (var y = y0; y < y1; y++)
-            for (var x = x0; x < x1; x++)
-            {
-                float px = x + 0.5f, py = y + 0.5f;
-                var cover = Math.Clamp(0.5f - shape.Distance(px, py), 0f, 1f);
-                if (cover > 0f) Blend(x, y, fill(px, py), cover * opacity);
-            }
-    }
+    public void Fill(Shape shape, Fill fill, float opacity = 1f) =>
+        Cover(shape, 0f, (x, y, cover) => Blend(x, y, fill(x + 0.5f, y + 0.5f), cover * opacity));
 
     /// <summary>Source-over of one colour at the given coverage; pixels outside are ignored.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Blend(int x, int y, Color32 c, float coverage = 1f)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
@@ -51,6 +46,20 @@ public sealed partial class Painter(Pixmap target)
         if (sa <= 0f) return;
         var p = Target.Rgba;
         var i = (y * Width + x) * 4;
+        if (sa >= 1f)
+        {
+            (p[i], p[i + 1], p[i + 2], p[i + 3]) = (c.R, c.G, c.B, 255);
+            return;
+        }
+        if (p[i + 3] == 255)
+        {
+            // Onto an opaque pixel (every background) the blend needs no division.
+            var k = 1f - sa;
+            p[i] = ColorOps.ToByte(c.R * sa + p[i] * k);
+            p[i + 1] = ColorOps.ToByte(c.G * sa + p[i + 1] * k);
+            p[i + 2] = ColorOps.ToByte(c.B * sa + p[i + 2] * k);
+            return;
+        }
         var keep = p[i + 3] / 255f * (1f - sa);
         var outA = sa + keep;
         p[i] = ColorOps.ToByte((c.R * sa + p[i] * keep) / outA);
@@ -65,6 +74,41 @@ public sealed partial class Painter(Pixmap target)
         for (var y = 0; y < layer.Height; y++)
             for (var x = 0; x < layer.Width; x++) Blend(x + dx, y + dy, layer.GetPixel(x, y), opacity);
     }
+
+    /// <summary>
+    /// Visits every pixel the shape touches with its coverage: a one-pixel anti-aliased edge, or a
+    /// smooth falloff over ±soft pixels for shadows. Blocks far from the edge of a steady shape are
+    /// settled by one distance sample at their centre, which keeps full-screen shapes cheap.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Cover(Shape shape, float soft, Action<int, int, float> paint)
+    {
+        const int block = 8;
+        const float reach = block * 0.7072f;
+        var edge = MathF.Max(soft, 0.5f);
+        var (x0, y0, x1, y1) = PixelsOf(shape.Bounds.Inflate(edge + 1f));
+        for (var by = y0; by < y1; by += block)
+            for (var bx = x0; bx < x1; bx += block)
+            {
+                var (ex, ey) = (Math.Min(bx + block, x1), Math.Min(by + block, y1));
+                var solid = false;
+                if (shape.Steady)
+                {
+                    var d = shape.Distance(bx + block / 2f, by + block / 2f);
+                    if (d - reach > edge) continue;
+                    solid = d + reach < -edge;
+                }
+                for (var y = by; y < ey; y++)
+                    for (var x = bx; x < ex; x++)
+                    {
+                        var cover = solid ? 1f : Coverage(shape.Distance(x + 0.5f, y + 0.5f), soft);
+                        if (cover > 0f) paint(x, y, cover);
+                    }
+            }
+    }
+
+    private static float Coverage(float d, float soft) =>
+        soft <= 0.5f ? Math.Clamp(0.5f - d, 0f, 1f) : 1f - SmoothStep(-soft, soft, d);
 
     private (int X0, int Y0, int X1, int Y1) PixelsOf(RectF r) => (
         Math.Clamp((int)MathF.Floor(r.X), 0, Width),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Shizuku.Platform.Art;
 
@@ -68,6 +69,7 @@ public static class Shapes
         return new Shape((x, y) => PolygonDistance(p, x, y), BoundsOf(p));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float PolygonDistance(Vector2[] v, float x, float y)
     {
         var best = float.MaxValue;
@@ -82,6 +84,7 @@ public static class Shapes
         return inside ? -d : d;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float SegmentDistanceSquared(Vector2 a, Vector2 b, float x, float y)
     {
         var ab = b - a;

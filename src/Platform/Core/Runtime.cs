@@ -70,6 +70,8 @@ public sealed partial class Runtime
     {
         var go = new GameObject(this, name);
         go.AttachInitial(parent);
+        // Outside a scene build, so that components added to it from code run their steps.
+        go.RefreshActivation();
         return go;
     }
 

@@ -53,7 +53,14 @@ public sealed partial class SceneCompiler(ComponentTypes types, ValueConverter v
         {
             var t = TemplateNamed(use, file);
             var body = TemplateExpander.Expand(t, m.Get("params") as YMap, file, use.Line);
-            o = CompileObject(body, t.File, parent);
+            try
+            {
+                o = CompileObject(body, t.File, parent);
+            }
+            catch (ContentException e) when (e.File != file)
+            {
+                throw new ContentException(e.File, e.Line, $"{e.Detail} (template \"{t.Name}\" used at {file}:{use.Line})");
+            }
         }
         else
         {

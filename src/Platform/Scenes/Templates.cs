@@ -37,7 +37,12 @@ public static class TemplateExpander
             case YSeq q:
                 return q with { Items = q.Items.Select(i => Substitute(i, values, t, useFile, useLine)).ToList() };
             case YMap m:
-                return m with { Entries = m.Entries.Select(e => new KeyValuePair<YScalar, YNode>(e.Key, Substitute(e.Value, values, t, useFile, useLine))).ToList() };
+                return m with
+                {
+                    Entries = m.Entries.Select(e => new KeyValuePair<YScalar, YNode>(
+                        Substitute(e.Key, values, t, useFile, useLine) as YScalar ?? throw new ContentException(t.File, e.Key.Line, "a key parameter must be a plain value"),
+                        Substitute(e.Value, values, t, useFile, useLine))).ToList(),
+                };
             default:
                 return node;
         }

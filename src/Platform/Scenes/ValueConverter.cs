@@ -15,7 +15,8 @@ public sealed class ValueConverter(ComponentTypes types, AssetLibrary assets)
     {
         if (type == typeof(List<Binding>))
         {
-            var items = node is YSeq s ? s.Items : [node];
+            // Nested lists flatten, so a template's handler parameter may hold several handlers.
+            var items = node is YSeq s ? s.Items.SelectMany(i => i is YSeq inner ? inner.Items : [i]).ToList() : [node];
             return new ListValue(node.Line, typeof(Binding), false, items.Select(i => BindingSpec(i, file, where)).ToList<ValueSpec>());
         }
         if (type == typeof(AudioMixer)) return new MixerValue(node.Line);

@@ -117,7 +117,10 @@ public sealed class SettingsStore
             Adopt(good);
             return;
         }
-        var aside = $"{path}.damaged-{DateTimeOffset.Now:yyyyMMdd-HHmmss}";
+        var stamp = $"{path}.damaged-{DateTimeOffset.Now:yyyyMMdd-HHmmss}";
+        // Two damaged files within one second must not share a name: the second would stay in place and be overwritten.
+        var aside = stamp;
+        for (var n = 2; File.Exists(aside); n++) aside = $"{stamp}-{n}";
         try
         {
             File.Move(path, aside);

@@ -1,0 +1,16 @@
+using Shizuku.Platform.Assets;
+
+namespace Shizuku.Game.Art;
+
+/// <summary>Registers every sprite the game shows; each is drawn by code the first time it is used.</summary>
+public static class GameArt
+{
+    public static void Register(AssetLibrary lib)
+    {
+        MarkArt.Register(lib);
+        ButtonArt.Register(lib);
+        PanelArt.Register(lib);
+        HorrorUiArt.Register(lib);
+        TitleArt.Register(lib);
+    }
+}

@@ -1,0 +1,37 @@
+namespace Shizuku.Game.Flow;
+
+public sealed partial class GameStart
+{
+    /// <summary>Into the mode menu. The easy mode's counters are put back here as that mode arrives.</summary>
+    public void SelectMode()
+    {
+        Interstcel.DeleteInstance();
+        Load("Select");
+    }
+
+    /// <summary>Into the introductory quiz; its counters are put back here as that quiz arrives.</summary>
+    public void NextScene() => Load("Quiz");
+
+    /// <summary>Back to the title; ends the play music and forgets the advertisement holder.</summary>
+    public void Title()
+    {
+        Sound.DeleteInstance();
+        Interstcel.DeleteInstance();
+        Load("Title");
+    }
+
+    /// <summary>
+    /// Retry of the main quiz: same category, the overall countdown as it stands, except that a
+    /// countdown that has run out starts again (a round with no time left would end at once).
+    /// </summary>
+    public void TheQuizScene()
+    {
+        if (AllTime.time <= 0) AllTime.ResetAlltime();
+        Quiz.TheQuiz.numberQuestions = 1;
+        Load("TheQuiz");
+        HeartBox.DestroyInstance();
+        HeartBox2.DestroyInstance();
+        HeartBox3.DestroyInstance();
+        Quiz.TheQuiz.ResetCount();
+    }
+}

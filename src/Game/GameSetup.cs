@@ -1,0 +1,94 @@
+using Shizuku.Game.Art;
+using Shizuku.Game.Audio;
+using Shizuku.Game.Content;
+using Shizuku.Game.Services;
+using Shizuku.Platform.Assets;
+using Shizuku.Platform.Core;
+using Shizuku.Platform.Scenes;
+using Shizuku.Platform.Services;
+
+namespace Shizuku.Game;
+
+/// <summary>Puts the game together on the engine: its components, pictures, sounds, scenes and settings.</summary>
+public static class GameSetup
+{
+    public const string FirstScene = "Title";
+
+    public static ComponentTypes Types { get; } = new(typeof(GameSetup).Assembly);
+
+    public static AssetLibrary CreateAssets()
+    {
+        var lib = new AssetLibrary();
+        GameArt.Register(lib);
+        GameSounds.Register(lib);
+        return lib;
+    }
+
+    /// <summary>Reads and checks every scene and content file; the errors, each with file and line.</summary>
+    public static List<ContentException> Check(AssetLibrary assets, out SceneLibrary scenes)
+    {
+        scenes = new SceneLibrary(GameContent.Files, Types, assets);
+        var errors = new List<ContentException>(scenes.Errors);
+        try
+        {
+            MainQuizBank.Parse(GameContent.Files.Read("quiz/main.yaml"), MainQuizBank.File);
+        }
+        catch (ContentException e)
+        {
+            errors.Add(e);
+        }
+        try
+        {
+            GameSettings.Load(GameContent.Files.Read("settings.yaml"), null);
+        }
+        catch (ContentException e)
+        {
+            errors.Add(e);
+        }
+        return errors;
+    }
+
+    /// <summary>A runtime over the data folder, with the shipped settings and the player's overrides.</summary>
+    public static Runtime CreateRuntime(string dataDir, Log log, int? seed, SceneLibrary scenes, AssetLibrary assets)
+    {
+        var settings = GameSettings.Load(GameContent.Files.Read("settings.yaml"), Path.Combine(dataDir, "settings.yaml"));
+        foreach (var w in settings.Warnings) log.Write("warning: " + w);
+        Links.Settings = settings;
+        var services = new RuntimeServices
+        {
+            Random = new Rng(seed),
+            Log = log,
+            Store = new SettingsStore(Path.Combine(dataDir, "prefs.txt"), log),
+            Assets = assets,
+            Scenes = scenes,
+        };
+        return new Runtime(services);
+    }
+
+    // Texts that code writes onto labels, beside those of the scene and content files.
+    private static readonly string[] codeTexts =
+    [
+        "ゲームクリア", "ゲームオーバー", "もう一度チャレンジしよう！", "全問正解！すばらしい！", "ミス 0123456789 回でクリア！",
+        "正解", "不正解", "下へ移動できるか、\n試してください",
+    ];
+
+    /// <summary>Every text the game can show: the strings of its scene and content files and of its code (the font's glyph set).</summary>
+    public static IReadOnlyCollection<string> AllTexts()
+    {
+        var texts = new HashSet<string>(codeTexts, StringComparer.Ordinal);
+        foreach (var folder in new[] { "scenes", "quiz", "novels" })
+            foreach (var path in GameContent.Files.List(folder))
+                Collect(YamlReader.Read(GameContent.Files.Read(path), path), texts);
+        return texts;
+    }
+
+    private static void Collect(YNode node, HashSet<string> into)
+    {
+        switch (node)
+        {
+            case YScalar s: into.Add(s.Value); break;
+            case YSeq q: foreach (var i in q.Items) Collect(i, into); break;
+            case YMap m: foreach (var (_, v) in m.Entries) Collect(v, into); break;
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using Shizuku.Platform.UI;
+
+namespace Shizuku.Platform.Raylib;
+
+/// <summary>
+/// The CPU half of the glyph atlas: rasterised, packed and composed into one picture, with a
+/// table per character. Built off the main thread while the window opens.
+/// </summary>
+public sealed class AtlasLayout
+{
+    public const int EmPixels = 72;
+    private const int Padding = 4;
+
+    private readonly ushort[] slot = new ushort[char.MaxValue + 1];
+    private readonly float[] advances = new float[char.MaxValue + 1];
+    private readonly GlyphBox[] boxes;
+
+    private AtlasLayout(FontFile font, int width, int height, byte[] pixels, GlyphBox[] boxes, int[] missing)
+    {
+        Font = font;
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+        this.boxes = boxes;
+        Missing = missing;
+    }
+
+    public FontFile Font { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Grey-alpha pairs, premultiplied white: (coverage, coverage).</summary>
+    public byte[] Pixels { get; }
+
+    /// <summary>Characters of the set that the font has no glyph for.</summary>
+    public int[] Missing { get; }
+
+    public int GlyphCount => boxes.Length;
+
+    /// <summary>Advance at the em size; characters without a glyph advance like the fixed metrics would.</summary>
+    public float Advance(char c) => advances[c];
+
+    public bool TryGet(char c, out GlyphBox box)
+    {
+        var s = slot[c];
+        box = s == 0 ? default : boxes[s - 1];
+        return s != 0 && box.Width > 0;
+    }
+
+    public static AtlasLayout Build(FontFile font, int[] codepoints)
+    {
+        var raster = GlyphRaster.Rasterize(font, codepoints, EmPixels);
+        var glyphs = raster.Glyphs;
+        var places = AtlasPacker.Pack(glyphs.Select(g => (g.Width, g.Height)).ToArray(), Padding, out var w, out var h);
+        var pixels = new byte[w * h * 2];
+        var boxes = new GlyphBox[glyphs.Length];
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            var g = glyphs[i];
+            var (x, y) = places[i];
+            boxes[i] = new GlyphBox(x, y, g.Width, g.Height, g.OffsetX, g.OffsetY);
+            for (var row = 0; row < g.Height; row++)
+                for (var col = 0; col < g.Width; col++)
+                {
+                    var cov = g.Pixels[row * g.Width + col];
+                    var at = ((y + row) * w + x + col) * 2;
+                    pixels[at] = cov;
+                    pixels[at + 1] = cov;
+                }
+        }
+        var missing = glyphs.Where(g => g.Missing).Select(g => g.Codepoint).ToArray();
+        var layout = new AtlasLayout(font, w, h, pixels, boxes, missing);
+        layout.Index(glyphs);
+        layout.Verify(glyphs);
+        return layout;
+    }
+
+    private void Index(RasterGlyph[] glyphs)
+    {
+        for (var c = 0; c <= char.MaxValue; c++)
+            advances[c] = c < 0x20 ? 0 : (TextMeasure.IsHalfWidth((char)c) ? 0.5f : 1f) * EmPixels;
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            var g = glyphs[i];
+            if (g.Codepoint > char.MaxValue) continue;
+            slot[g.Codepoint] = (ushort)(i + 1);
+            if (!g.Missing) advances[g.Codepoint] = g.Advance;
+        }
+    }
+
+    // Every glyph with a picture must have a place inside the atlas, or it would measure but never draw.
+    private void Verify(RasterGlyph[] glyphs)
+    {
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            var b = boxes[i];
+            if (glyphs[i].Width == 0) continue;
+            if (b.Width <= 0 || b.Height <= 0 || b.X < 0 || b.Y < 0 || b.X + b.Width > Width || b.Y + b.Height > Height)
+                throw new InvalidOperationException($"glyph U+{glyphs[i].Codepoint:X4} has no place in the {Width}x{Height} atlas");
+        }
+    }
+}
+
+/// <summary>Where a glyph's picture is in the atlas, and its offset from the pen at the top of the ascent (em pixels).</summary>
+public readonly record struct GlyphBox(int X, int Y, int Width, int Height, int OffsetX, int OffsetY);

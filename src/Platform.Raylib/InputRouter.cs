@@ -1,0 +1,81 @@
+using Raylib_cs;
+using Shizuku.Platform.Core;
+using Shizuku.Platform.Host;
+using Shizuku.Platform.UI;
+using RL = Raylib_cs.Raylib;
+
+namespace Shizuku.Platform.Raylib;
+
+/// <summary>
+/// The player's devices, read once per frame before the game's frame runs: the pointer taps the
+/// topmost interactable button and drags sliders; keys and the gamepad go through the key router
+/// (focus, Escape's question, the game's own keys); window keys toggle full screen or take a screenshot.
+/// </summary>
+public sealed class InputRouter(Runtime runtime, KeyRouter keys, QuitDialog dialog, Action toggleFullscreen, Action screenshot)
+{
+    private static readonly (KeyboardKey Device, Key Game, bool Repeats)[] KeyMap =
+    [
+        (KeyboardKey.Tab, Key.Tab, true), (KeyboardKey.Up, Key.Up, true), (KeyboardKey.Down, Key.Down, true),
+        (KeyboardKey.Left, Key.Left, true), (KeyboardKey.Right, Key.Right, true),
+        (KeyboardKey.Enter, Key.Enter, false), (KeyboardKey.KpEnter, Key.Enter, false), (KeyboardKey.Space, Key.Space, false),
+        (KeyboardKey.Escape, Key.Escape, false), (KeyboardKey.F11, Key.F11, false), (KeyboardKey.F10, Key.F10, false),
+        (KeyboardKey.Y, Key.Y, false), (KeyboardKey.N, Key.N, false),
+        (KeyboardKey.One, Key.Digit1, false), (KeyboardKey.Two, Key.Digit2, false), (KeyboardKey.Three, Key.Digit3, false),
+        (KeyboardKey.Four, Key.Digit4, false), (KeyboardKey.Five, Key.Digit5, false), (KeyboardKey.Six, Key.Digit6, false),
+        (KeyboardKey.Seven, Key.Digit7, false), (KeyboardKey.Eight, Key.Digit8, false), (KeyboardKey.Nine, Key.Digit9, false),
+        (KeyboardKey.Zero, Key.Digit0, false),
+        (KeyboardKey.Kp1, Key.Digit1, false), (KeyboardKey.Kp2, Key.Digit2, false), (KeyboardKey.Kp3, Key.Digit3, false),
+        (KeyboardKey.Kp4, Key.Digit4, false), (KeyboardKey.Kp5, Key.Digit5, false), (KeyboardKey.Kp6, Key.Digit6, false),
+        (KeyboardKey.Kp7, Key.Digit7, false), (KeyboardKey.Kp8, Key.Digit8, false), (KeyboardKey.Kp9, Key.Digit9, false),
+    ];
+
+    private static readonly (GamepadButton Device, Key Game)[] PadMap =
+    [
+        (GamepadButton.LeftFaceUp, Key.Up), (GamepadButton.LeftFaceDown, Key.Down), (GamepadButton.LeftFaceLeft, Key.Left),
+        (GamepadButton.LeftFaceRight, Key.Right), (GamepadButton.RightFaceDown, Key.Enter),
+    ];
+
+    private readonly PointerRouter pointer = new(runtime, dialog);
+
+    public void Poll()
+    {
+        pointer.Poll();
+        Keyboard();
+        Gamepad();
+    }
+
+    private void Keyboard()
+    {
+        var shift = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
+        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        var enter = RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter);
+        if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && enter)) toggleFullscreen();
+        if (RL.IsKeyPressed(KeyboardKey.F9)) screenshot();
+        if (dialog.Visible)
+        {
+            if (RL.IsKeyPressed(KeyboardKey.Y) || (enter && !alt)) dialog.Answer(true);
+            else if (RL.IsKeyPressed(KeyboardKey.N) || RL.IsKeyPressed(KeyboardKey.Escape)) dialog.Answer(false);
+            return;
+        }
+        foreach (var (device, game, repeats) in KeyMap)
+        {
+            if (!RL.IsKeyPressed(device) && !(repeats && RL.IsKeyPressedRepeat(device))) continue;
+            if (game == Key.Enter && alt) continue;
+            keys.Press(game, shift);
+            if (dialog.Visible) return;
+        }
+    }
+
+    private void Gamepad()
+    {
+        if (!RL.IsGamepadAvailable(0)) return;
+        if (dialog.Visible)
+        {
+            if (RL.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown)) dialog.Answer(true);
+            else if (RL.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)) dialog.Answer(false);
+            return;
+        }
+        foreach (var (device, game) in PadMap)
+            if (RL.IsGamepadButtonPressed(0, device)) keys.Press(game);
+    }
+}

@@ -1,0 +1,77 @@
+using Raylib_cs;
+using Shizuku.Platform.Core;
+using Shizuku.Platform.UI;
+using RL = Raylib_cs.Raylib;
+
+namespace Shizuku.Platform.Raylib;
+
+/// <summary>
+/// Mouse and touch. A press picks the topmost interactable button (or else a slider) under the
+/// pointer; the button looks held while the pointer stays on it and is pressed on release over
+/// it; a slider follows the pointer until release, also outside the slider and the window.
+/// </summary>
+public sealed class PointerRouter(Runtime runtime, QuitDialog dialog)
+{
+    private Button? hovered;
+    private Button? pressed;
+    private Slider? dragged;
+    private bool? dialogChoice;
+
+    public void Poll()
+    {
+        var point = WindowMapping.ToCanvasUnclamped(RL.GetMousePosition(), RL.GetScreenWidth(), RL.GetScreenHeight());
+        var inside = RL.IsCursorOnScreen() && point.X >= 0 && point.Y >= 0 && point.X < UiLayout.CanvasWidth && point.Y < UiLayout.CanvasHeight;
+        var down = RL.IsMouseButtonDown(MouseButton.Left);
+        var press = RL.IsMouseButtonPressed(MouseButton.Left);
+        var release = RL.IsMouseButtonReleased(MouseButton.Left) || (!down && (pressed is not null || dragged is not null));
+
+        if (dialog.Visible)
+        {
+            Reset();
+            dialog.Pointer = inside ? point : null;
+            if (press) dialogChoice = inside ? QuitDialog.ChoiceAt(point) : null;
+            if (release && dialogChoice is { } choice && inside && QuitDialog.ChoiceAt(point) == choice) dialog.Answer(choice);
+            if (release) dialogChoice = null;
+            return;
+        }
+
+        var over = inside ? Pointer.ButtonAt(runtime, point) : null;
+        Hover(over);
+        if (press && inside)
+        {
+            pressed = over;
+            dragged = over is null ? Pointer.SliderAt(runtime, point) : null;
+            if (dragged is not null) dragged.Dragging = true;
+        }
+        if (pressed is not null && !Component.Exists(pressed)) pressed = null;
+        if (pressed is not null) pressed.Held = down && over == pressed;
+        if (dragged is not null && (!Component.Exists(dragged) || !dragged.interactable)) EndDrag();
+        if (dragged is not null) dragged.value = Pointer.SliderValueAt(dragged, point.X);
+        if (!release) return;
+        var tapped = pressed is not null && over == pressed ? pressed : null;
+        Reset();
+        tapped?.Press();
+    }
+
+    private void Hover(Button? over)
+    {
+        if (hovered == over) return;
+        if (hovered is not null) hovered.Hovered = false;
+        hovered = over;
+        if (over is not null) over.Hovered = true;
+    }
+
+    private void EndDrag()
+    {
+        if (dragged is not null) dragged.Dragging = false;
+        dragged = null;
+    }
+
+    private void Reset()
+    {
+        Hover(null);
+        if (pressed is not null) pressed.Held = false;
+        pressed = null;
+        EndDrag();
+    }
+}

@@ -1,0 +1,103 @@
+using Raylib_cs;
+using Shizuku.Platform.Assets;
+using Shizuku.Platform.Audio;
+using Shizuku.Platform.Services;
+using RL = Raylib_cs.Raylib;
+
+namespace Shizuku.Platform.Raylib;
+
+/// <summary>
+/// The sound device. Each clip becomes a WAV in memory once; one-shots play as aliases of one
+/// loaded sound, so copies overlap; looping clips play as music streams. Every frame each voice's
+/// level follows its volume and its mixer group. Without a device the game runs silent.
+/// </summary>
+public sealed class RaylibAudio : IAudioBackend, IDisposable
+{
+    private readonly List<DeviceVoice> voices = [];
+    private readonly List<ClipData> clips = [];
+    private readonly bool ready;
+    private AudioMixer? mixer;
+
+    public RaylibAudio(Log log)
+    {
+        RL.InitAudioDevice();
+        ready = RL.IsAudioDeviceReady();
+        if (!ready) log.Write("no sound device: the game runs silent");
+    }
+
+    public bool DeviceReady => ready;
+
+    public IVoice Play(AudioClip clip, MixerGroup group, float volume, bool loop)
+    {
+        if (!ready) return new SilentVoice(loop);
+        var data = Data(clip);
+        var gain = volume * (mixer?.GroupGain(group) ?? 1f);
+        var voice = loop ? DeviceVoice.Music(data, group, volume, gain) : DeviceVoice.Sound(data, group, volume, gain);
+        if (voice is null) return new SilentVoice(loop);
+        voices.Add(voice);
+        return voice;
+    }
+
+    public void Update(AudioMixer mixer)
+    {
+        this.mixer = mixer;
+        for (var i = voices.Count - 1; i >= 0; i--)
+        {
+            var v = voices[i];
+            if (v.Update(mixer.GroupGain(v.Group))) continue;
+            v.Release();
+            voices.RemoveAt(i);
+        }
+    }
+
+    private ClipData Data(AudioClip clip)
+    {
+        if (clip.Native is ClipData d) return d;
+        d = new ClipData(WavEncoder.Encode(clip.Pcm));
+        clip.Native = d;
+        clips.Add(d);
+        return d;
+    }
+
+    public void Dispose()
+    {
+        foreach (var v in voices) v.Release();
+        voices.Clear();
+        foreach (var c in clips) c.Release();
+        clips.Clear();
+        if (ready) RL.CloseAudioDevice();
+    }
+}
+
+/// <summary>A clip's WAV, and the sound loaded from it the first time it played once.</summary>
+internal sealed class ClipData(byte[] wav)
+{
+    private Sound? sound;
+    public byte[] Wav { get; } = wav;
+
+    public Sound? Sound()
+    {
+        if (sound is { } s) return s;
+        var wave = RL.LoadWaveFromMemory(".wav", Wav);
+        if (wave.SampleCount == 0) return null;
+        s = RL.LoadSoundFromWave(wave);
+        RL.UnloadWave(wave);
+        sound = s;
+        return s;
+    }
+
+    public void Release()
+    {
+        if (sound is { } s) RL.UnloadSound(s);
+        sound = null;
+    }
+}
+
+/// <summary>A voice where there is no sound device: one-shots last a second, loops until stopped.</summary>
+internal sealed class SilentVoice(bool loop) : IVoice
+{
+    private readonly long end = Environment.TickCount64 + 1000;
+    private bool stopped;
+    public bool IsPlaying => !stopped && (loop || Environment.TickCount64 < end);
+    public void Stop() => stopped = true;
+}

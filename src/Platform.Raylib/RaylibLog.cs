@@ -1,0 +1,32 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Shizuku.Platform.Services;
+using RL = Raylib_cs.Raylib;
+
+namespace Shizuku.Platform.Raylib;
+
+/// <summary>
+/// raylib's messages go to our log, warnings and errors only. Left alone it prints everything to
+/// standard output, where a script's replies must be the only lines.
+/// </summary>
+public static class RaylibLog
+{
+    private static readonly Lock Gate = new();
+    private static Log? target;
+
+    public static unsafe void RouteTo(Log? log)
+    {
+        lock (Gate) target = log;
+        RL.SetTraceLogCallback(&Receive);
+    }
+
+    // The font loader runs on several threads: the log is shared, so one message at a time.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static unsafe void Receive(int level, sbyte* text, sbyte* args)
+    {
+        if (level < (int)TraceLogLevel.Warning) return;
+        var message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+        lock (Gate) target?.Write("raylib: " + message);
+    }
+}

@@ -1,0 +1,54 @@
+using Raylib_cs;
+using Shizuku.Platform.Assets;
+using RL = Raylib_cs.Raylib;
+
+namespace Shizuku.Platform.Raylib;
+
+/// <summary>Uploads each sprite's pixels once, premultiplied and mipmapped, and keeps the texture in the sprite.</summary>
+public sealed class TextureCache : IDisposable
+{
+    private readonly List<Sprite> loaded = [];
+
+    public Texture2D Get(Sprite sprite)
+    {
+        if (sprite.Native is Texture2D t) return t;
+        t = Upload(sprite.Pixels);
+        sprite.Native = t;
+        loaded.Add(sprite);
+        return t;
+    }
+
+    private static unsafe Texture2D Upload(Pixmap pixmap)
+    {
+        var rgba = new byte[pixmap.Rgba.Length];
+        var src = pixmap.Rgba;
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            var a = src[i + 3];
+            rgba[i] = (byte)((src[i] * a + 127) / 255);
+            rgba[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
+            rgba[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
+            rgba[i + 3] = a;
+        }
+        Texture2D texture;
+        fixed (byte* data = rgba)
+        {
+            var image = new Image { Data = data, Width = pixmap.Width, Height = pixmap.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = RL.LoadTextureFromImage(image);
+        }
+        RL.GenTextureMipmaps(ref texture);
+        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in loaded)
+            if (s.Native is Texture2D t)
+            {
+                RL.UnloadTexture(t);
+                s.Native = null;
+            }
+        loaded.Clear();
+    }
+}

@@ -1,0 +1,80 @@
+using Shizuku.Game.Content;
+using Shizuku.Game.Quiz;
+using Shizuku.Platform.Scenes;
+
+namespace Shizuku.Game.Tests;
+
+[Collection("game")]
+public sealed class BankTests
+{
+    [Fact]
+    public void The_main_bank_holds_ten_categories_of_ten_unique_questions_with_one_right_choice_each()
+    {
+        var banks = MainQuizBank.Load();
+        Assert.Equal(10, banks.Count);
+        Assert.All(banks, c => Assert.Equal(10, c.Count));
+        var all = banks.SelectMany(c => c).ToList();
+        Assert.Equal(100, all.Select(q => q.Question).Distinct(StringComparer.Ordinal).Count());
+        Assert.All(all, q =>
+        {
+            Assert.Equal(4, q.Choices.Distinct(StringComparer.Ordinal).Count());
+            Assert.Single(q.Choices, c => c == q.Answer);
+        });
+        Assert.InRange(all.Count(q => q.Word != q.Answer), 12, 28);
+    }
+
+    [Theory]
+    [InlineData("categories: []", 1, "10 categories are expected")]
+    [InlineData("nothing: here", 1, "\"categories:\"")]
+    public void A_broken_bank_names_its_line(string yaml, int line, string message)
+    {
+        var e = Assert.Throws<ContentException>(() => MainQuizBank.Parse(yaml, "quiz/main.yaml"));
+        Assert.Equal(line, e.Line);
+        Assert.Contains(message, e.Message);
+        Assert.StartsWith($"quiz/main.yaml:{line}:", e.Message);
+    }
+
+    [Theory]
+    [InlineData("{ question: \"q\", choices: [\"a\", \"b\", \"c\"], answer: \"a\" }", "four different choices")]
+    [InlineData("{ question: \"q\", choices: [\"a\", \"a\", \"c\", \"d\"], answer: \"a\" }", "four different choices")]
+    [InlineData("{ question: \"q\", choices: [\"a\", \"b\", \"c\", \"d\"], answer: \"e\" }", "exactly one of its choices")]
+    [InlineData("{ question: \"q\", choices: [\"a\", \"b\", \"c\", \"d\"], answer: \"a \" }", "exactly one of its choices")]
+    [InlineData("{ choices: [\"a\", \"b\", \"c\", \"d\"], answer: \"a\" }", "non-empty \"question\"")]
+    public void A_broken_question_is_refused(string yaml, string message)
+    {
+        var node = YamlReader.Read(yaml, "q.yaml");
+        var e = Assert.Throws<ContentException>(() => MainQuizBank.ReadItem(node, "q.yaml", []));
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void Shuffle_returns_the_same_elements_in_a_new_order_and_leaves_the_input()
+    {
+        using var w = new GameWorld(null);
+        var input = Enumerable.Range(0, 20).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        var copy = input.ToList();
+        var a = IEnumerableExtension.Shuffle(input).ToList();
+        var b = IEnumerableExtension.Shuffle(input).ToList();
+        Assert.Equal(copy, input);
+        Assert.Equal(input.Order(), a.Order());
+        Assert.NotEqual(a, b);
+        Assert.Equal(["x"], IEnumerableExtension.Shuffle(new[] { "x" }));
+        Assert.Empty(IEnumerableExtension.Shuffle(Array.Empty<string>()));
+    }
+
+    [Theory]
+    [InlineData("O型", new[] { "A型", "O型" }, true)]
+    [InlineData("O型", new[] { "O型", "O型" }, true)]
+    [InlineData("O型", new string[0], false)]
+    [InlineData("O型", new[] { "O型 " }, false)]
+    [InlineData("O型", new[] { "Ｏ型" }, false)]
+    public void IsAny_is_exact_membership(string s, string[] values, bool expected) => Assert.Equal(expected, s.IsAny(values));
+
+    [Theory]
+    [InlineData("わずかな期間のことを「〇朝〇夕」というが、〇の中は何？", "一", true)]
+    [InlineData("わずかな期間のことを「〇朝〇夕」というが、〇の中は何？", "三", false)]
+    [InlineData("わずかな期間のことを「〇朝〇夕」というが、〇の中は何？ ", "一", false)]
+    [InlineData("知らない問題", "一", false)]
+    public void The_answer_key_matches_text_exactly(string question, string tapped, bool right) =>
+        Assert.Equal(right, Answer.IsRight(question, tapped));
+}

@@ -1,0 +1,140 @@
+using Shizuku.Game.Flow;
+using Shizuku.Game.Quiz;
+
+namespace Shizuku.Game.Tests;
+
+[Collection("game")]
+public sealed class QuizRoundTests
+{
+    [Fact]
+    public void A_round_answered_right_ten_times_is_cleared_and_opens_the_next_category()
+    {
+        using var w = new GameWorld();
+        QuizPlay.Enter(w, 1);
+        var seen = new List<string>();
+        for (var n = 1; n <= 10; n++)
+        {
+            Assert.Equal(n.ToString("00", System.Globalization.CultureInfo.InvariantCulture), w.Text("NumberQ"));
+            seen.Add(QuizPlay.Question(w));
+            var button = QuizPlay.ButtonFor(w, right: true);
+            w.Do($"tap {button}");
+            Assert.Equal("maru", w.Do("sprite JudgeImage")[3..]);
+            Assert.Equal("ok false", w.Do("interactable AnsButton1"));
+            Assert.Contains("right", w.Do("played"));
+            w.Do("wait 2.5");
+        }
+        Assert.Equal(10, seen.Distinct().Count());
+        w.Do("expect scene TheScore", "expect text Score ゲームクリア");
+        Assert.Equal("ok 1", w.Do("pref get Quiz"));
+
+        using var again = w.Restart();
+        again.Do("tap StartButton", "tap MainQuiz", "expect active Button2", "expect inactive Button3");
+    }
+
+    [Fact]
+    public void The_third_miss_on_the_tenth_question_loses_the_round()
+    {
+        using var w = new GameWorld();
+        QuizPlay.Enter(w, 2);
+        for (var n = 1; n <= 7; n++) QuizPlay.Answer(w, right: true);
+        QuizPlay.Answer(w, right: false);
+        Assert.False(w.Active("Hearts/ハートのマーク2"));
+        Assert.True(w.Active("Hearts/ハートのマーク1"));
+        QuizPlay.Answer(w, right: false);
+        Assert.False(w.Active("Hearts/ハートのマーク1"));
+        Assert.False(w.Active("Hearts/ハートのマーク2"));
+        Assert.True(w.Active("Hearts/ハートのマーク3"));
+        Assert.Equal("10", w.Text("NumberQ"));
+        w.Do($"tap {QuizPlay.ButtonFor(w, false)}");
+        Assert.False(w.Active("Hearts/ハートのマーク3"));
+        Assert.Equal("ok batsu", w.Do("sprite JudgeImage"));
+        w.Do("wait 2.5", "expect scene TheScore", "expect text Score ゲームオーバー");
+        Assert.Equal((1, 0), (TheQuiz.numberQuestions, TheQuiz.qCount));
+        Assert.Equal("ok absent", w.Do("pref get Quiz"));
+    }
+
+    [Fact]
+    public void Running_out_of_time_loses_the_round_and_a_retry_starts_with_fresh_time()
+    {
+        using var w = new GameWorld();
+        QuizPlay.Enter(w, 4);
+        QuizPlay.Answer(w, right: true);
+        w.Do("wait 60", "expect scene TheQuiz");
+        Assert.InRange(AllTime.time, 26f, 28.5f);
+        w.Do("wait 30.1", "expect scene TheScore", "expect text Score ゲームオーバー");
+
+        w.Do("tap Retry", "expect scene TheQuiz", "frames 30", "expect scene TheQuiz");
+        Assert.Equal("01", w.Text("NumberQ"));
+        Assert.Equal(4, TheQuiz.SelectedCategory());
+        Assert.InRange(AllTime.time, 89f, 90f);
+    }
+
+    [Fact]
+    public void A_retry_after_losing_by_misses_keeps_the_category_and_the_time_left()
+    {
+        using var w = new GameWorld();
+        QuizPlay.Enter(w, 3);
+        for (var i = 0; i < 3; i++) QuizPlay.Answer(w, right: false);
+        w.Do("expect scene TheScore");
+        var left = AllTime.time;
+        w.Do("tap Retry", "expect scene TheQuiz");
+        Assert.True(w.Active("Hearts/ハートのマーク1") && w.Active("Hearts/ハートのマーク2"));
+        Assert.Equal(3, TheQuiz.SelectedCategory());
+        Assert.InRange(AllTime.time, left - 0.1f, left);
+    }
+
+    [Fact]
+    public void Clearing_category_three_after_seven_stores_three()
+    {
+        using var w = new GameWorld();
+        w.Do("pref set Quiz int 6");
+        QuizPlay.Enter(w, 7);
+        for (var i = 0; i < 10; i++) QuizPlay.Answer(w, right: true);
+        Assert.Equal("ok 7", w.Do("pref get Quiz"));
+        w.Do("tap Categories", "tap Button3", "expect scene TheQuiz");
+        for (var i = 0; i < 10; i++) QuizPlay.Answer(w, right: true);
+        Assert.Equal("ok 3", w.Do("pref get Quiz"));
+    }
+
+    [Fact]
+    public void The_pause_countdown_waits_for_a_tap_and_the_answer_word_shows_after_it()
+    {
+        using var w = new GameWorld();
+        QuizPlay.Enter(w, 1);
+        w.Do("wait 3", "expect scene TheQuiz", "expect text \"Text (3)\" ");
+        var item = QuizPlay.Current(w);
+        Assert.Equal("", w.Text("AnswerWord"));
+        w.Do($"tap {QuizPlay.ButtonFor(w, false)}");
+        Assert.Equal(item.Word, w.Text("AnswerWord").Replace("\n", ""));
+        Assert.Equal("3", w.Text("Text (3)"));
+        w.Do("wait 1");
+        Assert.Equal("2", w.Text("Text (3)"));
+    }
+
+    [Theory]
+    [InlineData("1")]
+    [InlineData("4")]
+    public void Number_keys_answer_like_a_tap(string key)
+    {
+        using var w = new GameWorld();
+        QuizPlay.Enter(w, 5);
+        w.Do($"key {key}");
+        Assert.Equal(1, TheQuiz.Click);
+        Assert.Equal(2, TheQuiz.numberQuestions);
+    }
+
+    [Fact]
+    public void A_question_shown_again_gets_its_choices_in_a_new_order()
+    {
+        using var w = new GameWorld();
+        QuizPlay.Enter(w, 1);
+        var orders = new HashSet<string>();
+        for (var i = 0; i < 8; i++)
+        {
+            TheChoice.AnswerLabel();
+            orders.Add(string.Join("|", Enumerable.Range(1, 4).Select(n => w.Text($"AnsButton{n}/Text"))));
+        }
+        Assert.True(orders.Count > 1);
+        Assert.All(orders, o => Assert.Contains(QuizPlay.Current(w).Answer, o.Split('|')));
+    }
+}

@@ -1,0 +1,84 @@
+using System.Text.RegularExpressions;
+using Shizuku.Platform.UI;
+
+namespace Shizuku.Game.Tests;
+
+/// <summary>
+/// The scene graph as a player finds it: every button of every scene pressed in a fresh run, plus
+/// the moves the quiz makes by itself. Checked against the catalogue in docs/scene-map.md.
+/// </summary>
+[Collection("game")]
+public sealed partial class SceneGraphTests
+{
+    private const string TestScene = "DesktopSmoke";
+
+    // Moves made by per-frame steps rather than buttons.
+    private static readonly (string From, string To)[] automatic = [("TheQuiz", "TheQuiz"), ("TheQuiz", "TheScore")];
+
+    private static string RepoFile(string relative)
+    {
+        var dir = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(dir, "Shizuku.slnx"))) dir = Path.GetDirectoryName(dir)!;
+        return Path.Combine(dir, relative);
+    }
+
+    public static IReadOnlyList<string> Catalogue()
+    {
+        var text = File.ReadAllText(RepoFile("docs/scene-map.md"));
+        return SectionPattern().Matches(text).Select(m => m.Groups[1].Value).ToList();
+    }
+
+    [Fact]
+    public void The_scene_map_covers_the_91_scenes_and_every_scene_file_is_in_it()
+    {
+        var catalogue = Catalogue();
+        Assert.Equal(91, catalogue.Count);
+        Assert.Equal(91, catalogue.Distinct().Count());
+        Assert.Contains("DOGURA4.5", catalogue);
+        Assert.Contains("ReStairs6.01", catalogue);
+        Assert.All(GameWorld.Scenes.Names.Where(n => n != TestScene), n => Assert.Contains(n, catalogue));
+    }
+
+    [Fact]
+    public void Every_built_scene_is_reachable_from_the_title_and_has_a_way_on()
+    {
+        var edges = Edges();
+        var built = GameWorld.Scenes.Names.Where(n => n != TestScene).ToHashSet();
+        var catalogue = Catalogue();
+        Assert.All(edges, e => Assert.Contains(e.To, catalogue));
+        foreach (var s in built) Assert.True(edges.Any(e => e.From == s), $"\"{s}\" is a dead end");
+
+        var seen = new HashSet<string> { "Title" };
+        var queue = new Queue<string>(seen);
+        while (queue.TryDequeue(out var s))
+            foreach (var e in edges.Where(e => e.From == s && built.Contains(e.To)))
+                if (seen.Add(e.To)) queue.Enqueue(e.To);
+        Assert.Empty(built.Except(seen));
+    }
+
+    private static List<(string From, string To)> Edges()
+    {
+        var edges = automatic.ToList();
+        foreach (var scene in GameWorld.Scenes.Names.Where(n => n != TestScene))
+        {
+            List<string> buttons;
+            using (var probe = new GameWorld(scene))
+                buttons = probe.Runtime.AllObjects().Where(o => o.GetComponent<Button>() is not null).Select(o => o.Path).ToList();
+            foreach (var path in buttons)
+            {
+                using var w = new GameWorld(scene);
+                var go = w.Runtime.FindAny(path)!;
+                for (var o = go; o is not null; o = o.Parent) o.SetActive(true);
+                var before = w.Log.Lines.Count;
+                go.GetComponent<Button>()!.Press();
+                w.Frames(1);
+                var request = w.Log.Lines.Skip(before).LastOrDefault(l => l.StartsWith("scene load requested: ", StringComparison.Ordinal));
+                if (request is not null) edges.Add((scene, request["scene load requested: ".Length..]));
+            }
+        }
+        return edges;
+    }
+
+    [GeneratedRegex("^### \"([^\"]+)\"", RegexOptions.Multiline)]
+    private static partial Regex SectionPattern();
+}

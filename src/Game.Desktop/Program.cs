@@ -26,6 +26,13 @@ public static class Program
             return 0;
         }
 
+        if (options.Bench == "frame") return Bench.FrameBench.Run(Console.Out);
+        if (options.Script is not null and not "-" && !File.Exists(options.Script))
+        {
+            Console.Error.WriteLine($"error: --script {options.Script}: no such file");
+            return 2;
+        }
+
         var assets = GameSetup.CreateAssets();
         var errors = GameSetup.Check(assets, out var scenes);
         foreach (var e in errors) Console.Error.WriteLine($"error: {e.Message}");
@@ -76,8 +83,8 @@ public static class Program
         if (options.Script is not null)
         {
             var lines = options.Script == "-" ? new WindowLineSource(Console.In) : Lines(options.Script);
-            var code = runner.Run(lines, host.Driver);
-            if (host.Driver.Quit || options.Script != "-") return code;
+            // A scripted run ends with its script.
+            return runner.Run(lines, host.Driver);
         }
         return host.Run();
     }

@@ -37,7 +37,7 @@ public sealed class AtlasLayout
 
     public int GlyphCount => boxes.Length;
 
-    /// <summary>Advance at the em size; characters without a glyph advance like the fixed metrics would.</summary>
+    /// <summary>Advance at the em size; characters without one from the font advance like the fixed metrics would.</summary>
     public float Advance(char c) => advances[c];
 
     public bool TryGet(char c, out GlyphBox box)
@@ -84,7 +84,7 @@ public sealed class AtlasLayout
             var g = glyphs[i];
             if (g.Codepoint > char.MaxValue) continue;
             slot[g.Codepoint] = (ushort)(i + 1);
-            if (!g.Missing) advances[g.Codepoint] = g.Advance;
+            if (g.Advance > 0) advances[g.Codepoint] = g.Advance;
         }
     }
 

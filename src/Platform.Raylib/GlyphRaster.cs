@@ -61,6 +61,9 @@ public sealed class GlyphRaster
 /// <summary>One glyph: offsets from the pen position at the top of the ascent, advance and coverage pixels, at the em size.</summary>
 public sealed record RasterGlyph(int Codepoint, int OffsetX, int OffsetY, int Advance, int Width, int Height, byte[] Pixels)
 {
-    /// <summary>The font has no glyph for the character: nothing to draw and no advance.</summary>
-    public bool Missing => Advance == 0 && Width == 0;
+    /// <summary>
+    /// The font has no glyph for the character: nothing to draw and no advance. raylib measures
+    /// only glyphs with a picture (and the space), so other blank characters are not counted missing.
+    /// </summary>
+    public bool Missing => Advance == 0 && Width == 0 && !char.IsWhiteSpace((char)Codepoint);
 }

@@ -27,6 +27,8 @@ public static class RaylibLog
     {
         if (level < (int)TraceLogLevel.Warning) return;
         var message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+        // Glyphs are sized by the em, so tall ones (|, brackets) overshoot raylib's box by design.
+        if (message.Contains("bigger than expected font size", StringComparison.Ordinal)) return;
         lock (Gate) target?.Write("raylib: " + message);
     }
 }

@@ -12,7 +12,8 @@ public sealed class TextureCache : IDisposable
     public Texture2D Get(Sprite sprite)
     {
         if (sprite.Native is Texture2D t) return t;
-        t = Upload(sprite.Pixels);
+        var px = sprite.Pixels; var sw = System.Diagnostics.Stopwatch.StartNew();
+        t = Upload(px); Console.Error.WriteLine($"upload {sprite.Name} {sw.Elapsed.TotalMilliseconds}");
         sprite.Native = t;
         loaded.Add(sprite);
         return t;
@@ -36,7 +37,7 @@ public sealed class TextureCache : IDisposable
             var image = new Image { Data = data, Width = pixmap.Width, Height = pixmap.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = RL.LoadTextureFromImage(image);
         }
-        RL.GenTextureMipmaps(ref texture);
+        var sw2 = System.Diagnostics.Stopwatch.StartNew(); RL.GenTextureMipmaps(ref texture); Console.Error.WriteLine($"mip {sw2.Elapsed.TotalMilliseconds}");
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }

@@ -132,6 +132,7 @@ public sealed class FlowTests
 
         w.Do("tap Button1", "expect scene TheQuiz");
         Assert.Null(Sound2.Instance);
+        w.Frames(1);
         Assert.False(carrier!.IsAlive);
         Assert.NotNull(Sound.Instance);
     }

@@ -46,7 +46,7 @@ public sealed class HyphenationTests
         using (w)
         {
             Assert.Equal(expected, hyp.SetText(label, text));
-            Assert.False(label.Wrap);
+            Assert.Equal(string.IsNullOrEmpty(text), label.Wrap);
         }
     }
 

@@ -21,9 +21,10 @@ public static class QuizPlay
         throw new InvalidOperationException("no such button");
     }
 
-    /// <summary>From the title to the first question of a category.</summary>
+    /// <summary>From the title to the first question of a category (opened first if progress has not).</summary>
     public static void Enter(GameWorld w, int category)
     {
+        if (w.Store.GetInt("Quiz", 0) < category - 1) w.Do($"pref set Quiz int {category - 1}");
         w.Do("tap StartButton", "tap MainQuiz");
         if (category > 5) w.Do("tap NextPage", $"tap Button{category - 1}");
         else w.Do($"tap Button{category}");

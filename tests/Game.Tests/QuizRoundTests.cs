@@ -50,7 +50,7 @@ public sealed class QuizRoundTests
         Assert.Equal("ok batsu", w.Do("sprite JudgeImage"));
         w.Do("wait 2.5", "expect scene TheScore", "expect text Score ゲームオーバー");
         Assert.Equal((1, 0), (TheQuiz.numberQuestions, TheQuiz.qCount));
-        Assert.Equal("ok absent", w.Do("pref get Quiz"));
+        Assert.Equal("ok 1", w.Do("pref get Quiz"));
     }
 
     [Fact]

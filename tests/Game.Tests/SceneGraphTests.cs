@@ -12,6 +12,9 @@ public sealed partial class SceneGraphTests
 {
     private const string TestScene = "DesktopSmoke";
 
+    // Scenes whose way in comes from scenes of the story's end, built later.
+    private static readonly string[] enteredFromLaterScenes = ["ALLClear"];
+
     // Moves made by per-frame steps rather than buttons.
     private static readonly (string From, string To)[] automatic = [("TheQuiz", "TheQuiz"), ("TheQuiz", "TheScore")];
 
@@ -48,7 +51,7 @@ public sealed partial class SceneGraphTests
         Assert.All(edges, e => Assert.Contains(e.To, catalogue));
         foreach (var s in built) Assert.True(edges.Any(e => e.From == s), $"\"{s}\" is a dead end");
 
-        var seen = new HashSet<string> { "Title" };
+        var seen = new HashSet<string>(enteredFromLaterScenes.Where(built.Contains).Append("Title"));
         var queue = new Queue<string>(seen);
         while (queue.TryDequeue(out var s))
             foreach (var e in edges.Where(e => e.From == s && built.Contains(e.To)))

@@ -12,5 +12,6 @@ public static class GameArt
         PanelArt.Register(lib);
         HorrorUiArt.Register(lib);
         TitleArt.Register(lib);
+        BackdropArt.Register(lib);
     }
 }

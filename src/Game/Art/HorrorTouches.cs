@@ -12,7 +12,7 @@ internal static class HorrorTouches
         Drips(p, seed, 22, 300f);
         p.Grain(seed, 0.07f);
         p.Vignette(Color32.Black, 0.9f, 0.25f);
-        p.Glitch(seed, 9, 60f, 10f, ColorOps.Fade(Palette.FreshBlood, 0.25f));
+        p.Glitch(seed, 8, 60f, 22f, ColorOps.Fade(Palette.FreshBlood, 0.16f));
     }
 
     /// <summary>Blood running down from the top edge: a ragged band with drips of different lengths.</summary>

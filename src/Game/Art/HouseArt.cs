@@ -37,6 +37,7 @@ internal static class HouseArt
         p.Shadow(windows, 26, ColorOps.Fade(look.Window, look.Horror ? 0.55f : 0.35f));
         p.Fill(windows, Fills.Vertical(1230, 1640, (0f, ColorOps.Lighten(look.Window, 0.35f)), (1f, look.Window)));
         Mullions(p, look.Wall);
+        if (look.Horror) WindowBlood(p, look.Window);
         var door = Arched(493, 1582, 94, 128);
         p.Fill(door, look.Door);
         p.Fill(Shapes.Circle(566, 1652, 6), look.Horror ? look.Window : Palette.Butter);
@@ -48,6 +49,13 @@ internal static class HouseArt
 
     private static Shape Arched(float x, float top, float w, float h) =>
         Shapes.Circle(x + w / 2, top + w / 2, w / 2).Union(Shapes.RoundRect(x, top + w / 2, w, h - w / 2, 6));
+
+    // Red light running down from the sills, as if the windows were bleeding.
+    private static void WindowBlood(Painter p, Color32 red)
+    {
+        var sills = new[] { (412f, 1536f, 40f), (452f, 1536f, 70f), (640f, 1536f, 55f), (254f, 1629f, 36f), (300f, 1629f, 58f), (790f, 1629f, 48f), (828f, 1629f, 30f) };
+        foreach (var (x, y, len) in sills) p.Fill(Motifs.Drip(x, y - 4, len, 7), ColorOps.Darken(red, 0.25f));
+    }
 
     private static void Mullions(Painter p, Color32 wall)
     {

@@ -11,25 +11,20 @@ public enum Key
 public sealed class Input
 {
     private readonly HashSet<Key> down = [];
-    private readonly HashSet<Key> pending = [];
 
     public bool Shift { get; private set; }
 
+    /// <summary>A press delivered between frames; the next frame sees it.</summary>
     public void Press(Key key, bool shift = false)
     {
-        pending.Add(key);
+        down.Add(key);
         Shift = shift;
     }
 
     /// <summary>True during the frame that follows a press of the key.</summary>
     public bool GetKeyDown(Key key) => down.Contains(key);
 
-    internal void EndFrame()
-    {
-        down.Clear();
-        foreach (var k in pending) down.Add(k);
-        pending.Clear();
-    }
+    internal void EndFrame() => down.Clear();
 
     public static bool TryParse(string name, out Key key)
     {

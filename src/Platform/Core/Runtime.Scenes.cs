@@ -8,6 +8,7 @@ public sealed partial class Runtime
         Log.Write($"scene load requested: {name}");
         var ok = SwitchScene(name);
         DestroyPending();
+        RunStarts();
         return ok;
     }
 

@@ -15,7 +15,8 @@ namespace Shizuku.Platform.Core;
 ///   3. shakes advance;
 ///   4. end of frame, the one place where deferred work happens: first the objects destroyed during
 ///      the frame go, then the last scene load requested during the frame takes effect (every request
-///      is logged). Objects destroyed while the new scene is created go right after it.
+///      is logged). Objects destroyed while the new scene is created go right after it, and then the
+///      new scene's start steps run, so that it is ready before the next input arrives.
 /// </summary>
 public sealed partial class Runtime
 {
@@ -157,5 +158,6 @@ public sealed partial class Runtime
         pendingScene = null;
         SwitchScene(name);
         DestroyPending();
+        RunStarts();
     }
 }

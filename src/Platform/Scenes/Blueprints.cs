@@ -47,4 +47,5 @@ public sealed record ConstValue(int Line, object? Value) : ValueSpec(Line);
 public sealed record RefValue(int Line, string Path, Type Type) : ValueSpec(Line);
 public sealed record MixerValue(int Line) : ValueSpec(Line);
 public sealed record ListValue(int Line, Type ElementType, bool IsArray, List<ValueSpec> Items) : ValueSpec(Line);
-public sealed record BindingValue(int Line, MethodInfo Method, string? TargetPath, string? ArgPath) : ValueSpec(Line);
+/// <summary>A handler binding; <paramref name="Type"/> is the component named, which may inherit the method.</summary>
+public sealed record BindingValue(int Line, Type Type, MethodInfo Method, string? TargetPath, string? ArgPath) : ValueSpec(Line);

@@ -62,7 +62,7 @@ public static class SceneBuilder
 
         Binding MakeBinding(BindingValue b, ObjectBlueprint owner)
         {
-            var type = b.Method.DeclaringType!;
+            var type = b.Type;
             Component? target = null;
             if (!b.Method.IsStatic)
             {

@@ -29,7 +29,7 @@ public sealed partial class SceneCompiler
                     foreach (var i in l.Items) Check(i, o, c, field);
                     break;
                 case BindingValue b:
-                    var type = b.Method.DeclaringType!;
+                    var type = b.Type;
                     if (b.ArgPath is not null && !byPath.ContainsKey(b.ArgPath))
                         throw new ContentException(o.File, b.Line, $"{where}: handler {type.Name}.{b.Method.Name}: no object at path \"{b.ArgPath}\"");
                     if (b.Method.IsStatic) break;

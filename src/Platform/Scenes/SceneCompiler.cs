@@ -6,10 +6,14 @@ namespace Shizuku.Platform.Scenes;
 /// <summary>Turns a scene file into a validated blueprint; every error names the file and line.</summary>
 public sealed partial class SceneCompiler(ComponentTypes types, ValueConverter values, IReadOnlyDictionary<string, Template> templates)
 {
+    // Templates being expanded: one that uses itself would otherwise recurse until the stack overflows.
+    private readonly HashSet<string> expanding = new(StringComparer.Ordinal);
+
     private static readonly HashSet<string> ObjectKeys = ["name", "active", "rect", "position", "scale", "rotation", "components", "children", "use", "params"];
 
     public SceneBlueprint Compile(string name, string file, YNode root)
     {
+        expanding.Clear();
         if (root is not YMap map) throw new ContentException(file, root.Line, "a scene file holds a mapping with \"objects\"");
         foreach (var (k, _) in map.Entries)
             if (k.Value is not ("scene" or "extends" or "params" or "objects"))
@@ -52,6 +56,7 @@ public sealed partial class SceneCompiler(ComponentTypes types, ValueConverter v
         if (m.Get("use") is { } use)
         {
             var t = TemplateNamed(use, file);
+            if (!expanding.Add(t.Name)) throw new ContentException(file, use.Line, $"template \"{t.Name}\" uses itself");
             var body = TemplateExpander.Expand(t, m.Get("params") as YMap, file, use.Line);
             try
             {
@@ -61,6 +66,7 @@ public sealed partial class SceneCompiler(ComponentTypes types, ValueConverter v
             {
                 throw new ContentException(e.File, e.Line, $"{e.Detail} (template \"{t.Name}\" used at {file}:{use.Line})");
             }
+            expanding.Remove(t.Name);
         }
         else
         {

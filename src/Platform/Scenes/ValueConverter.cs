@@ -85,7 +85,7 @@ public sealed class ValueConverter(ComponentTypes types, AssetLibrary assets)
         if (method is null) throw Error(file, node, where, $"unknown handler \"{call}\" (no public method {methodName} taking nothing, a slider or an object)");
         if (arg is not null && !method.GetParameters().Any(p => p.ParameterType == typeof(GameObject)))
             throw Error(file, node, where, $"handler \"{call}\" takes no object, but the binding gives one");
-        return new BindingValue(node.Line, method, target, arg);
+        return new BindingValue(node.Line, type, method, target, arg);
     }
 
     private static Type? ElementType(Type t)

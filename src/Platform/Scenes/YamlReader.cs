@@ -80,11 +80,13 @@ public static class YamlReader
                 {
                     parser.MoveNext();
                     var entries = new List<KeyValuePair<YScalar, YNode>>();
+                    // A set, not a scan of the entries: a file of many keys must not take quadratic time.
+                    var keys = new HashSet<string>(StringComparer.Ordinal);
                     while (!parser.TryConsume<MappingEnd>(out _))
                     {
                         if (ReadNode(parser, file, depth + 1) is not YScalar key)
                             throw new ContentException(file, line, "mapping keys must be plain values");
-                        if (entries.Exists(e => e.Key.Value == key.Value))
+                        if (!keys.Add(key.Value))
                             throw new ContentException(file, key.Line, $"key \"{key.Value}\" is given twice");
                         entries.Add(new(key, ReadNode(parser, file, depth + 1)));
                     }

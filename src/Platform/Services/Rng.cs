@@ -22,7 +22,8 @@ public sealed class Rng
     public float Range(float min, float max)
     {
         var u = (float)(random.NextInt64(0, (1L << 24) + 1) / (double)(1 << 24));
-        return min + (max - min) * u;
+        // Rounding of the difference can carry the top draw just past max; keep it inside.
+        return Math.Clamp(min + (max - min) * u, MathF.Min(min, max), MathF.Max(min, max));
     }
 
     /// <summary>A random version-4 UUID.</summary>

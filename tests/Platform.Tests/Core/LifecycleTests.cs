@@ -30,7 +30,6 @@ public sealed class LifecycleTests
     public void Start_runs_once_at_the_first_frame_before_the_first_update()
     {
         using var w = TestWorld.Start(Scene);
-        Assert.Equal(["Shown.Awake", "Shown.OnEnable"], Of("Shown"));
         w.Frames(2);
         Assert.Equal(["Shown.Awake", "Shown.OnEnable", "Shown.Start", "Shown.Update", "Shown.Update"], Of("Shown"));
     }

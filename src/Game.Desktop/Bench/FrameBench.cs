@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Globalization;
+using Shizuku.Game;
+using Shizuku.Game.Novel;
+using Shizuku.Game.Quiz;
+using Shizuku.Platform.Core;
+using Shizuku.Platform.Services;
+using Shizuku.Platform.UI;
+
+namespace Shizuku.Desktop.Bench;
+
+/// <summary>
+/// Per-frame cost in steady state: the headless main-quiz question scene, and one label laying out a
+/// 150-character novel page every frame. Prints the median CPU time and the bytes allocated per frame.
+/// </summary>
+public static class FrameBench
+{
+    private const int Warmup = 240;
+    private const int Measured = 2000;
+
+    private const string Page =
+        "雨の音が、館の屋根をたたいていた。わたしは古い階段の前で立ち止まり、上の暗がりに目をこらした。" +
+        "「だれか、いるの？」と声をかけても、返事はない。ただ、どこかで電話が鳴りつづけている。" +
+        "受話器を取れば、きっともう戻れない。それでも、わたしの手は勝手に動いていた。▼";
+
+    public static int Run(TextWriter output)
+    {
+        var dir = Directory.CreateTempSubdirectory("shizuku-bench-").FullName;
+        try
+        {
+            using var log = new Log(null, null);
+            var assets = GameSetup.CreateAssets();
+            GameSetup.Check(assets, out var scenes);
+            var runtime = GameSetup.CreateRuntime(dir, log, 1, scenes, assets);
+            TheQuiz.Q1Start();
+            TheQuiz.ResetCount();
+            runtime.LoadSceneNow("TheQuiz");
+            Report(output, "TheQuiz scene (headless)", Measure(runtime));
+
+            var page = runtime.CreateObject("NovelPage");
+            page.Rect = new RectBox(0, 0, 900, 1200);
+            page.AddComponent<Label>().FontSize = 48;
+            var hyp = page.AddComponent<HyphenationJpn>();
+            hyp.updateEditorOnly = false;
+            hyp.GetText = Page;
+            output.WriteLine($"(page text: {Page.Length} characters)");
+            Report(output, "TheQuiz + a label laying out a novel page", Measure(runtime));
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static (double MedianMs, double BytesPerFrame) Measure(Runtime runtime)
+    {
+        const float dt = 1f / 60f;
+        for (var i = 0; i < Warmup; i++) runtime.RunFrame(dt);
+        var times = new double[Measured];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Measured; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            runtime.RunFrame(dt);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        return (times[Measured / 2], bytes / (double)Measured);
+    }
+
+    private static void Report(TextWriter o, string what, (double MedianMs, double BytesPerFrame) r) =>
+        o.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{what}: median {r.MedianMs:F4} ms per frame (target < 0.5), {r.BytesPerFrame:F1} bytes allocated per frame (target 0)"));
+}

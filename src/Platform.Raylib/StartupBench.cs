@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
+
+namespace Shizuku.Platform.Raylib;
+
+/// <summary>
+/// Start-up against a bare Raylib-cs program: each is started as a child process of our own
+/// executable, and the time from its start to its first frame on screen is taken. The bare child
+/// opens the same window and loads the same font and glyph set with raylib's own loader.
+/// </summary>
+public static class StartupBench
+{
+    public const string ChildFlag = "--bench-child";
+    public const string Marker = "bench: first frame shown";
+    public const double Limit = 1.5;
+    private static readonly TimeSpan ChildTimeout = TimeSpan.FromSeconds(60);
+
+    internal static bool IsGameChild { get; private set; }
+
+    /// <summary>
+    /// The child modes, first thing in Main: <c>return StartupBench.RunChild(args, Play) ?? Play(args);</c>.
+    /// Null when the arguments are not a child's; a game child runs <paramref name="game"/> with the
+    /// remaining arguments and quits after its first frame.
+    /// </summary>
+    public static int? RunChild(string[] args, Func<string[], int> game)
+    {
+        if (args.Length < 2 || args[0] != ChildFlag) return null;
+        if (args[1] == "bare" && args.Length == 4) return BareWindowProbe.Run(args[2], args[3]);
+        if (args[1] != "game") return null;
+        IsGameChild = true;
+        return game(args[2..]);
+    }
+
+    internal static void FirstFrameShown(WindowDriver driver)
+    {
+        Console.Out.WriteLine(Marker);
+        Console.Out.Flush();
+        driver.Quit = true;
+    }
+
+    /// <summary>Prints both medians over the runs and their ratio; 0 when the game is within the limit.</summary>
+    public static int Run(WindowOptions options, TextWriter output, int runs = 5)
+    {
+        string font;
+        try
+        {
+            font = FontLocator.System().Locate(options.FontSetting).Path;
+        }
+        catch (FontNotFoundException e)
+        {
+            output.WriteLine(e.Message);
+            return 1;
+        }
+        var glyphs = GlyphSet.Build(options.Texts);
+        var work = Directory.CreateTempSubdirectory("shizuku-bench-");
+        try
+        {
+            var glyphFile = Path.Combine(work.FullName, "glyphs.txt");
+            File.WriteAllLines(glyphFile, glyphs.Select(g => g.ToString(CultureInfo.InvariantCulture)));
+            string[] bare = [ChildFlag, "bare", font, glyphFile];
+            // The game finds its font as a player's would, unless the player named one.
+            string[] game = [ChildFlag, "game", "--data-dir", Path.Combine(work.FullName, "data"),
+                .. options.FontSetting is null ? Array.Empty<string>() : ["--font", options.FontSetting]];
+            Time(bare);
+            Time(game);
+            var bareTimes = new List<double>();
+            var gameTimes = new List<double>();
+            for (var i = 0; i < runs; i++)
+            {
+                bareTimes.Add(Time(bare));
+                gameTimes.Add(Time(game));
+            }
+            var (b, g) = (Median(bareTimes), Median(gameTimes));
+            var ratio = g / b;
+            output.WriteLine($"startup: median of {runs} runs, from process start to the first frame on screen");
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare Raylib-cs window, font and {glyphs.Length} glyphs: {b,8:F1} ms"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game:                                       {g,8:F1} ms"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio game / bare: {ratio:F2} (at most {Limit:F2}){(ratio <= Limit ? "" : ": too slow")}"));
+            return ratio <= Limit ? 0 : 1;
+        }
+        catch (BenchFailure e)
+        {
+            output.WriteLine("startup benchmark failed: " + e.Message);
+            return 1;
+        }
+        finally
+        {
+            work.Delete(recursive: true);
+        }
+    }
+
+    private static double Median(List<double> xs)
+    {
+        xs.Sort();
+        return xs.Count % 2 == 1 ? xs[xs.Count / 2] : (xs[xs.Count / 2 - 1] + xs[xs.Count / 2]) / 2;
+    }
+
+    /// <summary>Milliseconds from starting the child to its marker line.</summary>
+    private static double Time(string[] args)
+    {
+        var (file, prefix) = Self();
+        var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in prefix.Concat(args)) start.ArgumentList.Add(a);
+        var errors = new List<string>();
+        var clock = Stopwatch.StartNew();
+        using var child = Process.Start(start) ?? throw new BenchFailure($"cannot start {file}");
+        child.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            lock (errors) errors.Add(e.Data);
+        };
+        child.BeginErrorReadLine();
+        var seen = Task.Run(() =>
+        {
+            while (child.StandardOutput.ReadLine() is { } line)
+                if (line == Marker) return clock.Elapsed.TotalMilliseconds;
+            return -1;
+        });
+        var shown = seen.Wait(ChildTimeout) ? seen.Result : -1;
+        if (!child.WaitForExit(ChildTimeout)) child.Kill(entireProcessTree: true);
+        if (shown >= 0) return shown;
+        string tail;
+        lock (errors) tail = string.Join(" | ", errors.TakeLast(3));
+        throw new BenchFailure($"the {args[1]} child showed no first frame{(child.HasExited ? $" (exit code {child.ExitCode})" : "")}: {tail}");
+    }
+
+    // Started as "dotnet shizuku.dll" the host is dotnet and our program its first argument.
+    private static (string File, string[] Prefix) Self()
+    {
+        var host = Environment.ProcessPath ?? throw new BenchFailure("cannot tell which program is running");
+        var entry = Assembly.GetEntryAssembly()?.Location;
+        return Path.GetFileNameWithoutExtension(host) == "dotnet" && !string.IsNullOrEmpty(entry) ? (host, [entry]) : (host, []);
+    }
+
+    private sealed class BenchFailure(string message) : Exception(message);
+}

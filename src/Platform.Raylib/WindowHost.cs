@@ -1,0 +1,99 @@
+using Raylib_cs;
+using Shizuku.Platform.Core;
+using Shizuku.Platform.Host;
+using RL = Raylib_cs.Raylib;
+
+namespace Shizuku.Platform.Raylib;
+
+/// <summary>
+/// The game in a desktop window: opens it with its font and sound device, plugs the text metrics
+/// and the sound into the runtime, and runs window frames until the player or a script quits.
+/// </summary>
+public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions options) : IDisposable
+{
+    public const string Title = "シズクノヤカタ";
+    public const int Width = 540;
+    public const int Height = 960;
+
+    private GlyphAtlas? atlas;
+    private Renderer? renderer;
+    private RaylibAudio? audio;
+    private WindowDriver? driver;
+    private QuitDialog? dialog;
+    private bool opened;
+
+    public IFrameDriver Driver => driver ?? throw new InvalidOperationException("the window is not open");
+
+    public void Open()
+    {
+        var log = runtime.Log;
+        RaylibLog.RouteTo(log);
+        var (path, source) = FontLocator.System().Locate(options.FontSetting);
+        var font = ReadFont(path);
+        // The glyphs are rasterised while the window and the sound device open: most of start-up.
+        var building = Task.Run(() => AtlasLayout.Build(font, GlyphSet.Build(options.Texts)));
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new WindowUnavailableException(WindowUnavailableException.NoDisplay);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        RL.InitWindow(Width, Height, Title);
+        if (!RL.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (see the log for the graphics driver's reason); --headless runs without one");
+        opened = true;
+        RL.SetWindowMinSize(Width / 2, Height / 2);
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(60);
+        audio = new RaylibAudio(log);
+        var layout = building.GetAwaiter().GetResult();
+        atlas = new GlyphAtlas(layout);
+        FontReport.Write(log, path, source, layout, options.Texts);
+
+        var metrics = new RaylibTextMeasurer(layout);
+        runtime.Services.Text = metrics;
+        runtime.Services.Audio = audio;
+        dialog = new QuitDialog(() => Driver.Quit = true);
+        keys.QuitAsked += dialog.Show;
+        renderer = new Renderer(runtime, atlas, metrics);
+        var input = new InputRouter(runtime, keys, dialog, RL.ToggleBorderlessWindowed, SaveScreenshot);
+        driver = new WindowDriver(runtime, keys, input, renderer, dialog, options.DataDir);
+        if (StartupBench.IsGameChild) driver.FirstFrameShown = () => StartupBench.FirstFrameShown(driver);
+    }
+
+    /// <summary>Runs frames until the window is closed or the game quits; returns the exit code.</summary>
+    public int Run()
+    {
+        var d = Driver;
+        while (!d.Quit) d.Frame();
+        return 0;
+    }
+
+    private static FontFile ReadFont(string path)
+    {
+        try
+        {
+            return FontFile.Load(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            throw new FontNotFoundException($"cannot use the font {path}: {e.Message}");
+        }
+    }
+
+    private void SaveScreenshot()
+    {
+        var name = $"screenshot-{DateTimeOffset.Now:yyyyMMdd-HHmmss}.png";
+        runtime.Log.Write(Driver.Screenshot(name, out var reason)
+            ? $"screenshot saved: {Path.Combine(options.DataDir, name)}"
+            : $"error: screenshot not saved: {reason}");
+    }
+
+    public void Dispose()
+    {
+        if (dialog is not null) keys.QuitAsked -= dialog.Show;
+        renderer?.Dispose();
+        atlas?.Dispose();
+        audio?.Dispose();
+        (renderer, atlas, audio, driver, dialog) = (null, null, null, null, null);
+        if (opened) RL.CloseWindow();
+        opened = false;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Shizuku.Platform.Raylib;
+
+/// <param name="DataDir">the player's data folder: screenshots go there</param>
+/// <param name="FontSetting">a font file the player chose, or null to look for one</param>
+/// <param name="Texts">every text the game can show; the glyph atlas is built from their characters</param>
+public sealed record WindowOptions(string DataDir, string? FontSetting, IReadOnlyCollection<string> Texts);

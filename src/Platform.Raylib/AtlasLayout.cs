@@ -17,6 +17,7 @@ public sealed class AtlasLayout
 
     private AtlasLayout(FontFile font, int width, int height, byte[] pixels, GlyphBox[] boxes, int[] missing)
     {
+        Levels = MipChain.Levels(width, height);
         Font = font;
         Width = width;
         Height = height;
@@ -29,8 +30,10 @@ public sealed class AtlasLayout
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>Grey-alpha pairs, premultiplied white: (coverage, coverage).</summary>
+    /// <summary>Grey-alpha pairs, premultiplied white (coverage, coverage), with every mipmap level after the first.</summary>
     public byte[] Pixels { get; }
+
+    public int Levels { get; }
 
     /// <summary>Characters of the set that the font has no glyph for.</summary>
     public int[] Missing { get; }
@@ -69,7 +72,7 @@ public sealed class AtlasLayout
                 }
         }
         var missing = glyphs.Where(g => g.Missing).Select(g => g.Codepoint).ToArray();
-        var layout = new AtlasLayout(font, w, h, pixels, boxes, missing);
+        var layout = new AtlasLayout(font, w, h, MipChain.Build(pixels, w, h), boxes, missing);
         layout.Index(glyphs);
         layout.Verify(glyphs);
         return layout;

@@ -37,8 +37,8 @@ public static class AtlasPacker
             x += w;
             shelf = Math.Max(shelf, h);
         }
-        atlasHeight = 1;
-        while (atlasHeight < y + shelf) atlasHeight *= 2;
+        // Only as tall as the shelves: every row uploaded costs start-up time.
+        atlasHeight = Math.Max(4, (y + shelf + 3) & ~3);
         return places;
     }
 }

@@ -16,11 +16,10 @@ public sealed class GlyphAtlas : IDisposable
         Layout = layout;
         fixed (byte* pixels = layout.Pixels)
         {
-            var image = new Image { Data = pixels, Width = layout.Width, Height = layout.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var image = new Image { Data = pixels, Width = layout.Width, Height = layout.Height, Mipmaps = layout.Levels, Format = PixelFormat.UncompressedGrayAlpha };
             texture = RL.LoadTextureFromImage(image);
         }
         if (texture.Id == 0) throw new InvalidOperationException($"the graphics card refused the {layout.Width}x{layout.Height} glyph atlas");
-        RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Shizuku.Platform.Assets;
+using Shizuku.Platform.Core;
 using Shizuku.Platform.UI;
 using RL = Raylib_cs.Raylib;
 
@@ -8,7 +9,8 @@ namespace Shizuku.Platform.Raylib;
 
 /// <summary>
 /// The question Escape asks, drawn over the game on the canvas. While it shows, the player's
-/// input answers it and reaches nothing else; the game keeps running underneath.
+/// input answers it and reaches nothing else; the game keeps running underneath. A script answers
+/// with the keys Y, N, Enter or Escape.
 /// </summary>
 public sealed class QuitDialog(Action quit)
 {
@@ -21,15 +23,34 @@ public sealed class QuitDialog(Action quit)
     private static readonly Rectangle NoBox = new(570, 1000, 320, 130);
     private static readonly Color32 Ink = new(60, 48, 72);
 
+    private bool armed;
+
     public bool Visible { get; private set; }
 
     /// <summary>The canvas point of the pointer, for the hover look; null when it is off the canvas.</summary>
     public Vector2? Pointer { get; set; }
 
-    public void Show() => Visible = true;
+    public void Show() { Console.Error.WriteLine("SHOW"); (Visible, armed) = (true, false); }
+
+    /// <summary>
+    /// Answers from the keys the game saw this frame (a script's keys come this way). The frame in
+    /// which the question opened still shows the Escape that opened it, so that one is let pass.
+    /// </summary>
+    public void Follow(Input input)
+    {
+        if (!Visible) return;
+        if (!armed)
+        {
+            armed = true;
+            return;
+        }
+        if (input.GetKeyDown(Key.Y) || input.GetKeyDown(Key.Enter)) Answer(true);
+        else if (input.GetKeyDown(Key.N) || input.GetKeyDown(Key.Escape)) Answer(false);
+    }
 
     public void Answer(bool yes)
     {
+        Console.Error.WriteLine($"ANSWER {yes} {Visible} {Environment.StackTrace}");
         if (!Visible) return;
         Visible = false;
         if (yes) quit();

@@ -8,7 +8,8 @@ namespace Shizuku.Platform.Raylib;
 
 /// <summary>
 /// A slider as a track, a fill up to its value and a knob: from the sprites "slider_track",
-/// "slider_fill" and "slider_knob" where the game has them, else from rounded shapes.
+/// "slider_fill" and "slider_knob" where the game has them (drawn over the slider's whole
+/// rectangle, their bars sit inside), else from rounded shapes.
 /// </summary>
 public sealed class SliderPainter(SpritePainter sprites, AssetLibrary assets)
 {
@@ -22,35 +23,31 @@ public sealed class SliderPainter(SpritePainter sprites, AssetLibrary assets)
         var rect = slider.gameObject.Rect;
         var (w, h) = (rect.Width * MathF.Abs(t.Scale.X), rect.Height * MathF.Abs(t.Scale.Y));
         if (w <= 0 || h <= 0) return;
-        var alpha = slider.interactable ? 1f : 0.5f;
+        var tint = Paint.Premultiplied(Color32.White, slider.interactable ? 1f : 0.5f);
         var left = t.Centre.X - w / 2;
-        var trackHeight = h * 0.36f;
-        var track = new Rectangle(left, t.Centre.Y - trackHeight / 2, w, trackHeight);
-        var fill = track with { Width = w * slider.normalizedValue };
-        var knob = new Vector2(left + fill.Width, t.Centre.Y);
-        var radius = h * (slider.Dragging ? 0.56f : 0.5f);
-
-        Part("slider_track", track, TrackColour, alpha);
-        if (fill.Width > 0) Part("slider_fill", fill, FillColour, alpha);
-        var knobSprite = assets.HasSprite("slider_knob") ? assets.GetSprite("slider_knob") : null;
-        if (knobSprite is not null)
+        var reach = w * slider.normalizedValue;
+        var knob = new Vector2(left + reach, t.Centre.Y);
+        var grow = slider.Dragging ? 1.12f : 1f;
+        var (track, fill, knobSprite) = (Sprite("slider_track"), Sprite("slider_fill"), Sprite("slider_knob"));
+        if (track is not null && fill is not null && knobSprite is not null)
         {
-            sprites.Sprite(knobSprite, UiTransform.Canvas with { Centre = knob }, new Vector2(radius * 2), Paint.Premultiplied(Color32.White, alpha), sliced: false);
+            Bar(track, left, w, t.Centre.Y, h, tint);
+            // Never narrower than its two rounded ends: the knob covers what sticks out.
+            if (reach > 0) Bar(fill, left, MathF.Max(reach, 2 * fill.Border), t.Centre.Y, h, tint);
+            sprites.Sprite(knobSprite, UiTransform.Canvas with { Centre = knob }, new Vector2(h * 1.3f * grow), tint, sliced: false);
             return;
         }
+        var bar = new Rectangle(left, t.Centre.Y - h * 0.18f, w, h * 0.36f);
+        var alpha = tint.A / 255f;
+        RL.DrawRectangleRounded(bar, 1f, 12, Paint.Premultiplied(TrackColour, alpha));
+        if (reach > 0) RL.DrawRectangleRounded(bar with { Width = reach }, 1f, 12, Paint.Premultiplied(FillColour, alpha));
+        var radius = h * 0.5f * grow;
         RL.DrawCircleV(knob, radius, Paint.Premultiplied(KnobEdge, alpha));
         RL.DrawCircleV(knob, radius - MathF.Max(3, radius * 0.12f), Paint.Premultiplied(KnobColour, alpha));
     }
 
-    private void Part(string name, Rectangle r, Color32 fallback, float alpha)
-    {
-        var sprite = assets.HasSprite(name) ? assets.GetSprite(name) : null;
-        if (sprite is null)
-        {
-            RL.DrawRectangleRounded(r, 1f, 12, Paint.Premultiplied(fallback, alpha));
-            return;
-        }
-        var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
-        sprites.Sprite(sprite, UiTransform.Canvas with { Centre = centre }, new Vector2(r.Width, r.Height), Paint.Premultiplied(Color32.White, alpha));
-    }
+    private Sprite? Sprite(string name) => assets.HasSprite(name) ? assets.GetSprite(name) : null;
+
+    private void Bar(Sprite sprite, float left, float width, float centreY, float height, Color tint) =>
+        sprites.Sprite(sprite, UiTransform.Canvas with { Centre = new Vector2(left + width / 2, centreY) }, new Vector2(width, height), tint);
 }

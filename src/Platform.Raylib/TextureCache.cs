@@ -4,7 +4,11 @@ using RL = Raylib_cs.Raylib;
 
 namespace Shizuku.Platform.Raylib;
 
-/// <summary>Uploads each sprite's pixels once, premultiplied and mipmapped, and keeps the texture in the sprite.</summary>
+/// <summary>
+/// Uploads each sprite's pixels once, premultiplied, and keeps the texture in the sprite. Sprites
+/// are drawn near their own size on the canvas, so bilinear filtering is enough; building mipmaps
+/// on the card costs more start-up time than it buys.
+/// </summary>
 public sealed class TextureCache : IDisposable
 {
     private readonly List<Sprite> loaded = [];
@@ -12,8 +16,7 @@ public sealed class TextureCache : IDisposable
     public Texture2D Get(Sprite sprite)
     {
         if (sprite.Native is Texture2D t) return t;
-        var px = sprite.Pixels; var sw = System.Diagnostics.Stopwatch.StartNew();
-        t = Upload(px); Console.Error.WriteLine($"upload {sprite.Name} {sw.Elapsed.TotalMilliseconds}");
+        t = Upload(sprite.Pixels);
         sprite.Native = t;
         loaded.Add(sprite);
         return t;
@@ -37,8 +40,7 @@ public sealed class TextureCache : IDisposable
             var image = new Image { Data = data, Width = pixmap.Width, Height = pixmap.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = RL.LoadTextureFromImage(image);
         }
-        var sw2 = System.Diagnostics.Stopwatch.StartNew(); RL.GenTextureMipmaps(ref texture); Console.Error.WriteLine($"mip {sw2.Elapsed.TotalMilliseconds}");
-        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
     }
 

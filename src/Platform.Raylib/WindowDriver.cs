@@ -22,6 +22,7 @@ public sealed class WindowDriver(Runtime runtime, KeyRouter keys, InputRouter in
         input.Poll();
         var dt = RL.GetFrameTime();
         runtime.RunFrame(dt);
+        dialog.Follow(runtime.Input);
         renderer.Draw(keys.Focus.Current, dialog);
         if (++Frames == 1) FirstFrameShown?.Invoke();
         return dt;

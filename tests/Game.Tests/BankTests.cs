@@ -78,3 +78,25 @@ public sealed class BankTests
     public void The_answer_key_matches_text_exactly(string question, string tapped, bool right) =>
         Assert.Equal(right, Answer.IsRight(question, tapped));
 }
+
+public sealed class FormatTests
+{
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.49f)]
+    [InlineData(0.5f)]
+    [InlineData(1.5f)]
+    [InlineData(2.5f)]
+    [InlineData(89.99f)]
+    [InlineData(90f)]
+    [InlineData(2.4999998f)]
+    public void Countdown_texts_match_the_whole_seconds_format(float v) =>
+        Assert.Equal(v.ToString("F0", System.Globalization.CultureInfo.InvariantCulture), Services.Formats.F0(v));
+
+    [Theory]
+    [InlineData(1, "01")]
+    [InlineData(9, "09")]
+    [InlineData(10, "10")]
+    [InlineData(11, "11")]
+    public void Question_numbers_below_ten_get_a_leading_zero(int n, string text) => Assert.Equal(text, Services.Formats.TwoDigits(n));
+}

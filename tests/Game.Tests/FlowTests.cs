@@ -166,7 +166,7 @@ public sealed class FlowTests
     [Fact]
     public void A_player_override_with_a_bad_address_keeps_the_shipped_one_and_says_so()
     {
-        var dir = Directory.CreateTempSubdirectory("shizuku-test-").FullName;
+        var dir = Directory.CreateTempSubdirectory("shizuku-game-test-").FullName;
         File.WriteAllText(Path.Combine(dir, "settings.yaml"), "links:\n  nowGame: \"file:///bin/sh\"\n  privacy: \"https://example.org/p\"\n");
         using var w = new GameWorld("Other", dir);
         w.Do("tap AppsButton", "tap PrivacyButton");

@@ -27,9 +27,12 @@ public sealed class GameWorld : IDisposable
     private readonly ScriptRunner runner;
     private readonly HeadlessDriver driver;
 
+    private readonly bool ownsDataDir;
+
     public GameWorld(string? start = GameSetup.FirstScene, string? dataDir = null, int seed = 7)
     {
-        DataDir = dataDir ?? Directory.CreateTempSubdirectory("shizuku-test-").FullName;
+        ownsDataDir = dataDir is null;
+        DataDir = dataDir ?? Directory.CreateTempSubdirectory("shizuku-game-test-").FullName;
         ClassWide.ResetAll(typeof(GameSetup).Assembly);
         Log = new Log(null, null);
         Runtime = GameSetup.CreateRuntime(DataDir, Log, seed, shared.Value.Scenes, shared.Value.Assets);
@@ -82,6 +85,7 @@ public sealed class GameWorld : IDisposable
     {
         Log.Dispose();
         replies.Dispose();
+        if (ownsDataDir) Directory.Delete(DataDir, recursive: true);
     }
 }
 

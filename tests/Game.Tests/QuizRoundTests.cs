@@ -106,9 +106,9 @@ public sealed class QuizRoundTests
         Assert.Equal("", w.Text("AnswerWord"));
         w.Do($"tap {QuizPlay.ButtonFor(w, false)}");
         Assert.Equal(item.Word, w.Text("AnswerWord").Replace("\n", ""));
-        Assert.Equal("3", w.Text("Text (3)"));
-        w.Do("wait 1");
         Assert.Equal("2", w.Text("Text (3)"));
+        w.Do("wait 1.2");
+        Assert.Equal("1", w.Text("Text (3)"));
     }
 
     [Theory]

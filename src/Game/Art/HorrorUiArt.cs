@@ -23,7 +23,7 @@ internal static class HorrorUiArt
         p.Shadow(face.Offset(0, 5), 6, ColorOps.Fade(Color32.Black, 0.6f));
         p.Fill(face, Fills.Vertical(6, 112, (0f, ColorOps.Hex("#3C1C21")), (1f, ColorOps.Hex("#1E0D10"))));
         p.Fill(face.Grow(-1.5f).Outline(3), ColorOps.Fade(ColorOps.Hex("#7A2630"), 0.8f));
-        p.Fill(Shapes.RoundRect(24, 14, 208, 18, 9), ColorOps.Fade(Color32.White, 0.08f));
+        p.Fill(Shapes.RoundRect(24, 14, 208, 18, 9), ColorOps.Fade(ColorOps.Hex("#C0404C"), 0.14f));
         p.Grain(11, 0.03f);
         return p.Target;
     }

@@ -23,8 +23,6 @@ internal static class Palette
     public static readonly Color32 HeartRed = ColorOps.Hex("#FF5E7E");
     public static readonly Color32 StarGold = ColorOps.Hex("#FFC93C");
 
-    public static readonly Color32 Soot = ColorOps.Hex("#0B0405");
-    public static readonly Color32 Ember = ColorOps.Hex("#2A080B");
     public static readonly Color32 Blood = ColorOps.Hex("#8E0B16");
     public static readonly Color32 FreshBlood = ColorOps.Hex("#C8141F");
     public static readonly Color32 Bone = ColorOps.Hex("#D9C9B6");

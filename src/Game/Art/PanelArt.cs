@@ -27,22 +27,23 @@ internal static class PanelArt
         return p.Target;
     }
 
-    private static Shape Bar => Shapes.RoundRect(4, 10, 248, 28, 14);
+    // The bar sits in a 64-pixel-high sprite so the 24-pixel border still leaves a middle to stretch.
+    private static Shape Bar => Shapes.RoundRect(4, 16, 248, 32, 16);
 
     private static Pixmap Track()
     {
-        var p = Painter.Blank(256, 48);
+        var p = Painter.Blank(256, 64);
         p.Fill(Bar.Grow(2), ColorOps.Fade(Color32.White, 0.8f));
-        p.Fill(Bar, Fills.Vertical(10, 38, (0f, ColorOps.Hex("#E2D3C6")), (1f, ColorOps.Hex("#F1E7DD"))));
+        p.Fill(Bar, Fills.Vertical(16, 48, (0f, ColorOps.Hex("#E2D3C6")), (1f, ColorOps.Hex("#F1E7DD"))));
         return p.Target;
     }
 
     private static Pixmap SliderFill()
     {
-        var p = Painter.Blank(256, 48);
+        var p = Painter.Blank(256, 64);
         var pink = ColorOps.Hex("#FF9DBB");
-        p.Fill(Bar, Fills.Vertical(10, 38, (0f, ColorOps.Lighten(pink, 0.3f)), (1f, pink)));
-        p.Fill(Shapes.RoundRect(14, 14, 228, 7, 3.5f), ColorOps.Fade(Color32.White, 0.55f));
+        p.Fill(Bar, Fills.Vertical(16, 48, (0f, ColorOps.Lighten(pink, 0.3f)), (1f, pink)));
+        p.Fill(Shapes.RoundRect(16, 21, 224, 8, 4), ColorOps.Fade(Color32.White, 0.55f));
         return p.Target;
     }
 

@@ -2,12 +2,26 @@ using Shizuku.Platform.Assets;
 
 namespace Shizuku.Game.Audio;
 
-// LEAD: temporary silent clips so the lead can build; the art/sound helper replaces this whole file.
+/// <summary>Registers every clip the game plays; each is synthesised the first time it is used.</summary>
 public static class GameSounds
 {
     public static void Register(AssetLibrary lib)
     {
-        foreach (var n in new[] { "right", "wrong", "click", "clear", "gameover", "countdown", "bgm_menu", "bgm_play", "bgm_horror_title", "horror_sting" })
-            lib.RegisterClip(n, () => new PcmClip(n, new float[441]));
+        Add(lib, "right", EffectSounds.Right);
+        Add(lib, "wrong", EffectSounds.Wrong);
+        Add(lib, "click", EffectSounds.Click);
+        Add(lib, "countdown", EffectSounds.Countdown);
+        Add(lib, "clear", JingleSounds.Clear);
+        Add(lib, "gameover", JingleSounds.GameOver);
+        Add(lib, "bgm_menu", MenuMusic.Render);
+        Add(lib, "bgm_play", PlayMusic.Render);
+        Add(lib, "bgm_horror_title", HorrorSounds.Drone);
+        Add(lib, "horror_sting", HorrorSounds.Sting);
     }
+
+    /// <summary>The clips that loop as music; they must join seamlessly.</summary>
+    public static IReadOnlyList<string> Loops { get; } = ["bgm_menu", "bgm_play", "bgm_horror_title"];
+
+    private static void Add(AssetLibrary lib, string name, Func<float[]> synthesise) =>
+        lib.RegisterClip(name, () => new PcmClip(name, synthesise()));
 }

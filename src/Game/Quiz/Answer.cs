@@ -100,7 +100,12 @@ public sealed class Answer : Component
     {
         var s = Runtime.Assets.GetSprite(sprite);
         if (judge?.GetComponent<SpriteRenderer>() is { } r) r.sprite = s;
-        else if (judge?.GetComponent<Image>() is { } img) img.sprite = s;
+        else if (judge?.GetComponent<Image>() is { } img)
+        {
+            // The judge picture stands clear until there is a mark to show.
+            img.sprite = s;
+            img.color = Platform.Assets.Color32.White;
+        }
     }
 
     private void ToResult()

@@ -5,16 +5,16 @@ namespace Shizuku.Game.Services;
 /// <summary>Number texts for labels that change every frame, cached so that showing them allocates nothing.</summary>
 public static class Formats
 {
-    private static readonly string[] whole = new string[1000];
+    // Made once, so that a countdown label never allocates while it runs.
+    private static readonly string[] whole = Enumerable.Range(0, 1000).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     /// <summary>The value with no decimal places, as the "F0" format writes it.</summary>
     public static string F0(float value)
     {
-        var rounded = Math.Round((double)value, MidpointRounding.AwayFromZero);
+        var rounded = Math.Round((double)value, MidpointRounding.ToEven);
         if (rounded is >= 0 and < 1000)
         {
-            var i = (int)rounded;
-            return whole[i] ??= i.ToString(CultureInfo.InvariantCulture);
+            return whole[(int)rounded];
         }
         return value.ToString("F0", CultureInfo.InvariantCulture);
     }

@@ -23,7 +23,7 @@ public sealed class GameSettings
         {
             try
             {
-                s.Read(YamlReader.Read(File.ReadAllText(overridePath), overridePath), overridePath, strict: false);
+                s.Read(YamlReader.ReadFile(overridePath), overridePath, strict: false);
             }
             catch (Exception e) when (e is ContentException or IOException or UnauthorizedAccessException)
             {

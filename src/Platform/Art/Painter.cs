@@ -68,13 +68,6 @@ public sealed partial class Painter(Pixmap target)
         p[i + 3] = ColorOps.ToByte(outA * 255f);
     }
 
-    /// <summary>Draws another pixmap at an integer offset (layers painted apart and then stacked).</summary>
-    public void Draw(Pixmap layer, int dx, int dy, float opacity = 1f)
-    {
-        for (var y = 0; y < layer.Height; y++)
-            for (var x = 0; x < layer.Width; x++) Blend(x + dx, y + dy, layer.GetPixel(x, y), opacity);
-    }
-
     /// <summary>
     /// Visits every pixel the shape touches with its coverage: a one-pixel anti-aliased edge, or a
     /// smooth falloff over ±soft pixels for shadows. Blocks far from the edge of a steady shape are

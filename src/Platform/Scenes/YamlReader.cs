@@ -13,7 +13,12 @@ public static class YamlReader
     public const int MaxBytes = 1 << 20;
     public const int MaxDepth = 48;
 
-    public static YNode ReadFile(string path) => Read(File.ReadAllText(path), path);
+    /// <summary>Reads a file, refusing one over the size limit before loading it.</summary>
+    public static YNode ReadFile(string path)
+    {
+        if (new FileInfo(path).Length > MaxBytes) throw new ContentException(path, 1, $"file is larger than {MaxBytes} bytes");
+        return Read(File.ReadAllText(path), path);
+    }
 
     public static YNode Read(string text, string file)
     {

@@ -28,6 +28,7 @@ public sealed class Binding
     }
 
     public Component? Target { get; }
+    public GameObject? Argument => argument;
     public MethodInfo Method { get; }
     public string Name => $"{Method.DeclaringType!.Name}.{Method.Name}";
 

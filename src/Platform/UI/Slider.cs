@@ -14,27 +14,28 @@ public sealed class Slider : Component
 
     [NotInScene] public bool Dragging { get; set; }
 
+    // The stored value is clamped when read, so that the range and the starting value may come in any order.
     public float value
     {
-        get => current;
+        get => Clamp(current);
         set
         {
             var v = Clamp(value);
-            if (v == current) return;
+            if (v == Clamp(current)) return;
             current = v;
             foreach (var b in onValueChanged.ToArray()) b.Invoke(Runtime, this);
         }
     }
 
     /// <summary>The starting value from the scene file: no handler runs.</summary>
-    public float initialValue { get => current; set => current = Clamp(value); }
+    public float initialValue { get => Clamp(current); set => current = float.IsNaN(value) ? current : value; }
 
     /// <summary>Position of the value in the range, 0 to 1.</summary>
-    public float normalizedValue => maxValue > minValue ? (current - minValue) / (maxValue - minValue) : 0f;
+    public float normalizedValue => maxValue > minValue ? (value - minValue) / (maxValue - minValue) : 0f;
 
     private float Clamp(float v)
     {
-        if (float.IsNaN(v)) return current;
+        if (float.IsNaN(v)) v = current;
         var lo = MathF.Min(minValue, maxValue);
         var hi = MathF.Max(minValue, maxValue);
         return Math.Clamp(v, lo, hi);

@@ -3,7 +3,7 @@ namespace Shizuku.Platform.Tests.Support;
 /// <summary>A fresh data folder per test, removed afterwards even if a test made it read-only.</summary>
 public sealed class TempDir : IDisposable
 {
-    public TempDir() => Path = Directory.CreateTempSubdirectory("shizuku-test-").FullName;
+    public TempDir() => Path = Directory.CreateTempSubdirectory("shizuku-platform-test-").FullName;
 
     public string Path { get; }
 

@@ -6,8 +6,11 @@ namespace Shizuku.Platform.Audio.Synth;
 /// </summary>
 public readonly record struct Adsr(float Attack, float Decay, float Sustain, float Release)
 {
-    /// <summary>A struck sound: quick attack, then a fall to silence over decay seconds.</summary>
-    public static Adsr Pluck(float decay, float attack = 0.004f) => new(attack, decay, 0f, 0.02f);
+    /// <summary>
+    /// A struck sound: quick attack, then a fall to silence over decay seconds. Letting go early
+    /// does not damp it: the release rings on for as long again, as a bell would.
+    /// </summary>
+    public static Adsr Pluck(float decay, float attack = 0.004f) => new(attack, decay, 0f, decay);
 
     /// <summary>The level at t seconds after the note began, for a note held for gate seconds.</summary>
     public float Level(float t, float gate)

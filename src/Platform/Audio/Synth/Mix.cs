@@ -41,11 +41,22 @@ public static class Mix
         return samples;
     }
 
+    /// <summary>Subtracts the mean, so the clip carries no DC offset; a loop stays seamless.</summary>
+    public static float[] RemoveOffset(float[] samples)
+    {
+        if (samples.Length == 0) return samples;
+        var mean = 0.0;
+        foreach (var s in samples) mean += s;
+        var offset = (float)(mean / samples.Length);
+        for (var i = 0; i < samples.Length; i++) samples[i] -= offset;
+        return samples;
+    }
+
     /// <summary>Raised-cosine fades at both ends, so a clip neither starts nor stops with a click.</summary>
     public static float[] Fade(float[] samples, float inSeconds, float outSeconds)
     {
-        var fadeIn = Math.Min(samples.Length, (int)(inSeconds * Synth.Rate));
-        var fadeOut = Math.Min(samples.Length, (int)(outSeconds * Synth.Rate));
+        var fadeIn = Math.Min(samples.Length, (int)(inSeconds * Synthesizer.Rate));
+        var fadeOut = Math.Min(samples.Length, (int)(outSeconds * Synthesizer.Rate));
         for (var i = 0; i < fadeIn; i++) samples[i] *= Ramp(i / (float)fadeIn);
         for (var i = 0; i < fadeOut; i++) samples[samples.Length - 1 - i] *= Ramp(i / (float)fadeOut);
         return samples;

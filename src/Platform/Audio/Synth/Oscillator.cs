@@ -25,11 +25,14 @@ public struct Oscillator(Wave wave, int seed = 1, float duty = 0.5f)
         };
     }
 
+    // A pulse narrower than half the cycle has a mean of 2 * duty - 1; it is taken out (and the
+    // result rescaled to [-1, 1]) so thin, bright squares add no DC offset to the mix.
     private readonly float Square(float p, float step)
     {
         var q = p - duty;
         q -= MathF.Floor(q);
-        return (p < duty ? 1f : -1f) + Blep(p, step) - Blep(q, step);
+        var offset = 2f * duty - 1f;
+        return ((p < duty ? 1f : -1f) + Blep(p, step) - Blep(q, step) - offset) / (1f + MathF.Abs(offset));
     }
 
     private float NextNoise()

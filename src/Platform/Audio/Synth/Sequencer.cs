@@ -14,7 +14,7 @@ public sealed class Sequencer
         if (bpm <= 0f || beats <= 0) throw new ArgumentOutOfRangeException(nameof(bpm), "a loop needs a positive tempo and length");
         Bpm = bpm;
         Beats = beats;
-        samples = new float[(int)Math.Round(beats * 60.0 * Synth.Rate / bpm)];
+        samples = new float[(int)Math.Round(beats * 60.0 * Synthesizer.Rate / bpm)];
     }
 
     public float Bpm { get; }
@@ -28,7 +28,7 @@ public sealed class Sequencer
     public float[] Samples => samples;
 
     public void Note(float beat, float lengthBeats, int midi, Tone instrument, float velocity = 1f) =>
-        Synth.Play(samples, beat * SecondsPerBeat, instrument with
+        Synthesizer.Play(samples, beat * SecondsPerBeat, instrument with
         {
             Frequency = Pitch.Hz(midi),
             Duration = lengthBeats * SecondsPerBeat,
@@ -41,13 +41,14 @@ public sealed class Sequencer
 
     /// <summary>Plays the tone as it is (its own pitch and length): drums and effects.</summary>
     public void Hit(float beat, Tone sound, float velocity = 1f) =>
-        Synth.Play(samples, beat * SecondsPerBeat, sound with { Gain = sound.Gain * velocity, Seed = sound.Seed + ++notes }, wrap: true);
+        Synthesizer.Play(samples, beat * SecondsPerBeat, sound with { Gain = sound.Gain * velocity, Seed = sound.Seed + ++notes }, wrap: true);
 
     /// <summary>
     /// One step per space-separated token: a note ("E5"), a chord ("C4+E4+G4"), a hit of the tone
     /// itself ("x" soft, "X" accented), a rest ("."), or "-" to hold the previous note a step longer.
+    /// Transpose shifts every note by semitones (12 doubles a line an octave up).
     /// </summary>
-    public void Pattern(float startBeat, float stepBeats, string steps, Tone instrument, float velocity = 1f)
+    public void Pattern(float startBeat, float stepBeats, string steps, Tone instrument, float velocity = 1f, int transpose = 0)
     {
         var tokens = steps.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         for (var i = 0; i < tokens.Length; i++)
@@ -62,7 +63,7 @@ public sealed class Sequencer
             }
             var held = 1;
             while (i + held < tokens.Length && tokens[i + held] == "-") held++;
-            foreach (var name in token.Split('+')) Note(beat, held * stepBeats * Gate, name, instrument, velocity);
+            foreach (var name in token.Split('+')) Note(beat, held * stepBeats * Gate, Pitch.Midi(name) + transpose, instrument, velocity);
         }
     }
 }

@@ -3,7 +3,7 @@ using Shizuku.Platform.Assets;
 namespace Shizuku.Platform.Audio.Synth;
 
 /// <summary>Renders tones into mono sample buffers.</summary>
-public static class Synth
+public static class Synthesizer
 {
     public const int Rate = PcmClip.DefaultRate;
 

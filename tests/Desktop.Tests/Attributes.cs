@@ -1,0 +1,29 @@
+using Shizuku.Platform.Raylib;
+
+namespace Shizuku.Desktop.Tests;
+
+/// <summary>A test that needs an X display; ./test provides one with xvfb-run.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Skip = "no DISPLAY is set: the window test runs under a virtual screen (xvfb-run -a dotnet test, as ./test does)";
+    }
+}
+
+/// <summary>A test that needs a Japanese font on this machine; ./test installs one.</summary>
+public sealed class FontFactAttribute : FactAttribute
+{
+    public FontFactAttribute()
+    {
+        try
+        {
+            FontLocator.System().Locate(null);
+        }
+        catch (FontNotFoundException e)
+        {
+            Skip = e.Message;
+        }
+    }
+}

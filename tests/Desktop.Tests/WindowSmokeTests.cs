@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Shizuku.Desktop.Tests;
+
+/// <summary>
+/// The real game in a real window: the scene "DesktopSmoke" (a label "シズクノヤカタ テスト" in
+/// the rectangle [0, 600, 900, 200], the judge marks, a heart and a button), a screenshot taken by
+/// a script, and a look at the picture.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowSmokeTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    private readonly string data = Directory.CreateTempSubdirectory("shizuku-window-").FullName;
+
+    public void Dispose() => Directory.Delete(data, recursive: true);
+
+    [DisplayFact]
+    public void AScriptedScreenshotShowsTheSceneWithItsJapaneseTextAndEscapeAsksBeforeQuitting()
+    {
+        var script = Path.Combine(data, "smoke.txt");
+        File.WriteAllLines(script,
+        [
+            "frames 3", "screenshot shots/smoke.png",
+            "key escape", "screenshot shots/question.png", "key n", "frames 2", "screenshot shots/answered.png",
+            "key escape", "key y", "scene",
+        ]);
+        var (code, output, errors) = RunGame("--data-dir", data, "--start", "DesktopSmoke", "--seed", "1", "--script", script);
+        Assert.True(code == 0, $"the game ended with {code}: {errors}");
+        // Standard output is the script's replies only (raylib's own chatter goes to the log), and
+        // "はい" ended the game before the last command.
+        Assert.Equal(Enumerable.Repeat("ok", 9), output);
+        Assert.True(PanelShare("question.png") > 0.5, "the quit question is not on the screen after Escape");
+        Assert.True(PanelShare("answered.png") < 0.2, "the quit question stayed after \"いいえ\"");
+
+        var pixels = Load(Path.Combine(data, "shots", "smoke.png"), out var width, out var height);
+        Assert.Equal((1080, 1920), (width, height));
+        Assert.True(pixels.Distinct().Count() > 200, "the screenshot is nearly blank");
+        // The label's rectangle: centre 600 above the canvas centre, 900 x 200.
+        var label = Region(pixels, width, 90, 260, 900, 200);
+        var ink = Ink(label);
+        Assert.True(ink is > 0.03 and < 0.6, $"the label's area should hold drawn text, but {ink:P1} of it differs from its background");
+        var below = Region(pixels, width, 90, 1500, 900, 200);
+        Assert.True(Ink(below) < ink / 2, "the text stands out from the empty background below the button");
+    }
+
+    // How much of the question's panel area has the panel's cream colour.
+    private double PanelShare(string shot)
+    {
+        var panel = Region(Load(Path.Combine(data, "shots", shot), out var width, out _), width, 130, 750, 820, 420);
+        return panel.Count(c => c.R > 245 && c.G > 240 && c.B > 236) / (double)panel.Length;
+    }
+
+    private (int Code, string[] Output, string Errors) RunGame(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "shizuku.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var game = Process.Start(start)!;
+        var errors = game.StandardError.ReadToEndAsync();
+        var output = game.StandardOutput.ReadToEndAsync();
+        if (!game.WaitForExit(Timeout))
+        {
+            game.Kill(entireProcessTree: true);
+            Assert.Fail($"the game did not end within {Timeout.TotalSeconds} s");
+        }
+        return (game.ExitCode, output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries), errors.Result);
+    }
+
+    private static Color[] Load(string file, out int width, out int height)
+    {
+        Assert.True(File.Exists(file), $"no screenshot at {file}");
+        var image = RL.LoadImage(file);
+        try
+        {
+            (width, height) = (image.Width, image.Height);
+            var colours = new Color[width * height];
+            for (var y = 0; y < height; y++)
+                for (var x = 0; x < width; x++) colours[y * width + x] = RL.GetImageColor(image, x, y);
+            return colours;
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    private static Color[] Region(Color[] pixels, int width, int left, int top, int w, int h)
+    {
+        var region = new Color[w * h];
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++) region[y * w + x] = pixels[(top + y) * width + left + x];
+        return region;
+    }
+
+    // The share of pixels far from the area's most common colour (its background).
+    private static double Ink(Color[] area)
+    {
+        var background = area.GroupBy(c => (c.R / 16, c.G / 16, c.B / 16)).MaxBy(g => g.Count())!.First();
+        var far = area.Count(c => Math.Abs(c.R - background.R) + Math.Abs(c.G - background.G) + Math.Abs(c.B - background.B) > 90);
+        return far / (double)area.Length;
+    }
+}

@@ -1,0 +1,68 @@
+using Shizuku.Platform.Core;
+using Shizuku.Platform.Host;
+using Shizuku.Platform.Tests.Support;
+using Shizuku.Platform.UI;
+
+namespace Shizuku.Platform.Tests.UI;
+
+public sealed class FocusTests
+{
+    private static readonly (string, string) Scene = ("A", """
+        objects:
+          - name: First
+            components: [ Probe: {}, Button: { onClick: [Probe.Clicked] } ]
+          - name: Locked
+            components: [ Probe: {}, Button: { interactable: false, onClick: [Probe.Clicked] } ]
+          - name: Hidden
+            active: false
+            components: [ Probe: {}, Button: { onClick: [Probe.Clicked] } ]
+          - name: Second
+            components: [ Probe: {}, Button: { onClick: [Probe.Clicked] } ]
+          - name: Third
+            components: [ Probe: {}, Button: { onClick: [Probe.Clicked] } ]
+        """);
+
+    [Theory]
+    [InlineData("tab", "First")]
+    [InlineData("tab tab tab", "Third")]
+    [InlineData("tab tab tab tab", "First")]
+    [InlineData("shift", "Third")]
+    [InlineData("tab shift", "Third")]
+    [InlineData("tab tab shift", "First")]
+    public void Tab_and_shift_tab_step_through_the_pressable_buttons_in_scene_order(string keys, string focused)
+    {
+        using var w = TestWorld.Start(Scene);
+        var router = new KeyRouter(w.Runtime);
+        foreach (var k in keys.Split(' ')) router.Press(Key.Tab, shift: k == "shift");
+        Assert.Equal(focused, router.Focus.Current?.gameObject.Name);
+        Assert.Equal([focused], w.Runtime.AllObjects().Where(o => o.GetComponent<Button>()!.Focused).Select(o => o.Name));
+    }
+
+    [Fact]
+    public void Enter_presses_the_focused_button_and_nothing_without_focus()
+    {
+        using var w = TestWorld.Start(Scene);
+        var router = new KeyRouter(w.Runtime);
+        router.Press(Key.Enter);
+        Assert.Empty(Journal.Entries);
+        router.Press(Key.Tab);
+        router.Press(Key.Tab);
+        router.Press(Key.Enter);
+        router.Press(Key.Space);
+        Assert.Equal(["Clicked Second", "Clicked Second"], Journal.Entries);
+    }
+
+    [Fact]
+    public void Focus_leaves_a_button_that_can_no_longer_be_pressed()
+    {
+        using var w = TestWorld.Start(Scene);
+        var router = new KeyRouter(w.Runtime);
+        router.Press(Key.Tab);
+        router.Press(Key.Tab);
+        w.Get<Button>("Second").interactable = false;
+        router.Press(Key.Enter);
+        Assert.Empty(Journal.Entries);
+        router.Press(Key.Tab);
+        Assert.Equal("First", router.Focus.Current?.gameObject.Name);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Shizuku.Platform.Tests.Support;
+using Shizuku.Platform.UI;
+
+namespace Shizuku.Platform.Tests.UI;
+
+public sealed class PointerTests
+{
+    // The canvas centre is (540, 960); rectangles are centred on their parent's centre, y up.
+    private static readonly (string, string) Scene = ("A", """
+        objects:
+          - name: Back
+            rect: [0, 0, 600, 600]
+            components: [ Button: {}, Image: { sprite: dot } ]
+            children:
+              - name: Icon
+                rect: [0, 0, 100, 100]
+                components: [ Image: { sprite: dot } ]
+          - name: Front
+            rect: [200, 0, 200, 200]
+            components: [ Button: {} ]
+          - name: Cover
+            rect: [-200, 0, 200, 200]
+            components: [ Image: { sprite: dot } ]
+          - name: Glass
+            rect: [0, 200, 200, 200]
+            components: [ Image: { sprite: dot, raycastTarget: false } ]
+          - name: Gone
+            active: false
+            rect: [0, -200, 200, 200]
+            components: [ Button: {} ]
+          - name: Locked
+            rect: [200, 250, 100, 100]
+            components: [ Button: { interactable: false } ]
+          - name: Moved
+            rect: [0, 0, 100, 100]
+            position: [2, 3]
+            components: [ Button: {} ]
+        """);
+
+    [Theory]
+    [InlineData(740, 960, "Front")]
+    [InlineData(540, 960, "Back")]
+    [InlineData(340, 960, null)]
+    [InlineData(540, 760, "Back")]
+    [InlineData(540, 1160, "Back")]
+    [InlineData(740, 700, null)]
+    [InlineData(100, 100, null)]
+    [InlineData(540 + 384, 960 - 576, "Moved")]
+    public void A_tap_reaches_the_topmost_pressable_button_under_it(float x, float y, string? expected)
+    {
+        using var w = TestWorld.Start(Scene);
+        Assert.Equal(expected, Pointer.ButtonAt(w.Runtime, new Vector2(x, y))?.gameObject.Name);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 0, 0, 0f, 0f)]
+    [InlineData(1080, 1920, 1079, 1919, 1079f, 1919f)]
+    [InlineData(540, 960, 270, 480, 540f, 960f)]
+    [InlineData(2160, 1920, 540, 0, 0f, 0f)]
+    [InlineData(2160, 1920, 1080, 960, 540f, 960f)]
+    [InlineData(540, 1920, 0, 480, 0f, 0f)]
+    [InlineData(540, 1920, 270, 960, 540f, 960f)]
+    public void Window_pixels_map_onto_the_letterboxed_canvas(float ww, float wh, float px, float py, float cx, float cy)
+    {
+        Assert.Equal(new Vector2(cx, cy), UiLayout.WindowToCanvas(new Vector2(px, py), ww, wh));
+    }
+
+    [Theory]
+    [InlineData(2160, 1920, 539, 960)]
+    [InlineData(2160, 1920, 1620, 960)]
+    [InlineData(540, 1920, 270, 479)]
+    [InlineData(540, 1920, 270, 1440)]
+    [InlineData(1080, 1920, -1, 0)]
+    public void Window_pixels_on_the_bars_are_outside_the_canvas(float ww, float wh, float px, float py)
+    {
+        Assert.Null(UiLayout.WindowToCanvas(new Vector2(px, py), ww, wh));
+    }
+}

@@ -30,11 +30,11 @@ public sealed class QuitDialog(Action quit)
     /// <summary>The canvas point of the pointer, for the hover look; null when it is off the canvas.</summary>
     public Vector2? Pointer { get; set; }
 
-    public void Show() { Console.Error.WriteLine("SHOW"); (Visible, armed) = (true, false); }
+    public void Show() => (Visible, armed) = (true, false);
 
     /// <summary>
-    /// Answers from the keys the game saw this frame (a script's keys come this way). The frame in
-    /// which the question opened still shows the Escape that opened it, so that one is let pass.
+    /// Answers from the keys delivered for the coming frame (a script's keys come this way). The
+    /// first look still finds the Escape that opened the question, so that one is let pass.
     /// </summary>
     public void Follow(Input input)
     {
@@ -50,7 +50,6 @@ public sealed class QuitDialog(Action quit)
 
     public void Answer(bool yes)
     {
-        Console.Error.WriteLine($"ANSWER {yes} {Visible} {Environment.StackTrace}");
         if (!Visible) return;
         Visible = false;
         if (yes) quit();

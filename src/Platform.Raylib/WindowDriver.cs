@@ -20,9 +20,9 @@ public sealed class WindowDriver(Runtime runtime, KeyRouter keys, InputRouter in
     {
         if (RL.WindowShouldClose()) Quit = true;
         input.Poll();
+        dialog.Follow(runtime.Input);
         var dt = RL.GetFrameTime();
         runtime.RunFrame(dt);
-        dialog.Follow(runtime.Input);
         renderer.Draw(keys.Focus.Current, dialog);
         if (++Frames == 1) FirstFrameShown?.Invoke();
         return dt;

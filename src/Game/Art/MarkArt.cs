@@ -43,7 +43,7 @@ internal static class MarkArt
         if (!full)
         {
             p.Fill(heart, ColorOps.Fade(ColorOps.Hex("#FFE6EC"), 0.75f));
-            p.Fill(heart.Grow(-3).Outline(8), ColorOps.Hex("#F5B5C5"));
+            p.Fill(heart.Grow(-4).Outline(8), ColorOps.Hex("#F5B5C5"));
             return p.Target;
         }
         p.Shadow(heart, 8, ColorOps.Fade(Palette.Cocoa, 0.25f), 0, 7);

@@ -6,7 +6,7 @@ namespace Shizuku.Game.Art;
 /// <summary>
 /// The title picture: a pastel sky with floating shapes, question marks and hearts above a
 /// little mansion on a hill. The horror title repaints the same layout in soot and blood.
-/// The upper third stays quiet so the title lettering reads over it.
+/// The floating shapes keep to the sides of the upper part, where the title lettering goes.
 /// </summary>
 internal static class TitleArt
 {

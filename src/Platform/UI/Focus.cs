@@ -11,8 +11,10 @@ public sealed class Focus(Runtime runtime)
 {
     public Button? Current { get; private set; }
 
+    /// <summary>The buttons a tap could reach: pressable and not covered by a panel or picture above them.</summary>
     public List<Button> Candidates() =>
-        runtime.AllObjects().Select(o => o.GetComponent<Button>()).Where(b => b is not null && b.CanPress).ToList()!;
+        runtime.AllObjects().Select(o => o.GetComponent<Button>())
+            .Where(b => b is not null && b.CanPress && Pointer.ButtonAt(runtime, UiLayout.Centre(b.gameObject)) == b).ToList()!;
 
     /// <summary>Handles a navigation key; true when the key was used for focus.</summary>
     public bool Handle(Key key, bool shift)

@@ -10,15 +10,20 @@ public sealed class FocusTests
     private static readonly (string, string) Scene = ("A", """
         objects:
           - name: First
+            rect: [0, 400, 300, 120]
             components: [ Probe: {}, Button: { onClick: [Probe.Clicked] } ]
           - name: Locked
+            rect: [0, 200, 300, 120]
             components: [ Probe: {}, Button: { interactable: false, onClick: [Probe.Clicked] } ]
           - name: Hidden
+            rect: [0, 0, 300, 120]
             active: false
             components: [ Probe: {}, Button: { onClick: [Probe.Clicked] } ]
           - name: Second
+            rect: [0, -200, 300, 120]
             components: [ Probe: {}, Button: { onClick: [Probe.Clicked] } ]
           - name: Third
+            rect: [0, -400, 300, 120]
             components: [ Probe: {}, Button: { onClick: [Probe.Clicked] } ]
         """);
 
@@ -64,5 +69,27 @@ public sealed class FocusTests
         Assert.Empty(Journal.Entries);
         router.Press(Key.Tab);
         Assert.Equal("First", router.Focus.Current?.gameObject.Name);
+    }
+
+    [Fact]
+    public void Buttons_under_a_panel_that_covers_them_take_no_focus()
+    {
+        using var w = TestWorld.Start(("B", """
+            objects:
+              - name: Behind
+                rect: [0, 0, 300, 120]
+                components: [ Probe: {}, Button: { onClick: [Probe.Clicked] } ]
+              - name: Overlay
+                rect: [0, 0, 1080, 1920]
+                components: [ Image: {} ]
+                children:
+                  - name: Ok
+                    rect: [0, -300, 300, 120]
+                    components: [ Probe: {}, Button: { onClick: [Probe.Clicked] } ]
+            """));
+        var router = new KeyRouter(w.Runtime);
+        router.Press(Key.Tab);
+        router.Press(Key.Tab);
+        Assert.Equal("Ok", router.Focus.Current?.gameObject.Name);
     }
 }

@@ -25,8 +25,6 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         if (!ready) log.Write("no sound device: the game runs silent");
     }
 
-    public bool DeviceReady => ready;
-
     public IVoice Play(AudioClip clip, MixerGroup group, float volume, bool loop)
     {
         if (!ready) return new SilentVoice(loop);

@@ -35,7 +35,6 @@ public sealed class Renderer : IDisposable
 
     public TextureCache Textures { get; }
     public Texture2D Canvas => canvas.Texture;
-    public TextPainter Text => text;
 
     public void Draw(Button? focused, QuitDialog dialog)
     {

@@ -8,8 +8,6 @@ namespace Shizuku.Platform.Raylib;
 /// <summary>Draws sprites and plain rectangles centred on a transform, nine-sliced where the sprite has a border.</summary>
 public sealed class SpritePainter(TextureCache textures)
 {
-    public TextureCache Textures => textures;
-
     /// <param name="size">unscaled size in canvas pixels</param>
     public void Sprite(Sprite sprite, UiTransform t, Vector2 size, Color tint, bool flipX = false, bool sliced = true)
     {

@@ -173,4 +173,20 @@ public sealed class FlowTests
         Assert.Equal(["https://shizuku-no-yakata.example/apps/", "https://example.org/p"], w.Urls.Opened.Select(u => u.AbsoluteUri));
         Assert.Contains(w.Log.Lines, l => l.Contains("settings.yaml:2") && l.Contains("only http and https"));
     }
+
+    [Fact]
+    public void A_released_menu_carrier_is_made_anew_by_the_next_menu_and_applies_the_levels_again()
+    {
+        using var w = new GameWorld("Select");
+        w.Frames(1);
+        var first = Sound2.Instance;
+        w.Do("tap MainQuiz", "tap Button1", "frames 1");
+        Assert.Null(Sound2.Instance);
+        w.Do("pref set Master float -9", "load TheScore", "tap Categories", "frames 1");
+        Assert.NotNull(Sound2.Instance);
+        Assert.NotSame(first, Sound2.Instance);
+        Assert.Null(Sound.Instance);
+        w.Runtime.Mixer.GetFloat("Master", out var master);
+        Assert.Equal(-9f, master);
+    }
 }

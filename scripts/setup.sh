@@ -41,6 +41,14 @@ window_packages() {
   fi
 }
 
+# Builds the game into out/game, compiled ahead of time where the SDK can (a quicker start);
+# a plain build otherwise.
 build_game() {
-  dotnet build "$ROOT/src/Game.Desktop/Game.Desktop.csproj" -c Release -o "$ROOT/out/game" -nologo -v quiet >&2 || { say "the build failed"; exit 1; }
+  local project="$ROOT/src/Game.Desktop/Game.Desktop.csproj" rid
+  rid=$(dotnet --info 2>/dev/null | awk '/^ *RID:/ {print $2; exit}')
+  if [ -n "$rid" ] && dotnet publish "$project" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true \
+       -o "$ROOT/out/game" -nologo -v quiet >&2 2>/dev/null; then
+    return 0
+  fi
+  dotnet build "$project" -c Release -o "$ROOT/out/game" -nologo -v quiet >&2 || { say "the build failed"; exit 1; }
 }

@@ -17,6 +17,19 @@ public static class DataFolder
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppFolder);
     }
 
+    /// <summary>The per-user cache folder (drawn pictures kept between runs).</summary>
+    public static string Cache()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+            var root = string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg)
+                ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache") : xdg;
+            return Path.Combine(root, AppFolder);
+        }
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), AppFolder, "cache");
+    }
+
     /// <summary>Creates the folder and checks that it can be written; a message saying why not, or null.</summary>
     public static string? Prepare(string dir)
     {

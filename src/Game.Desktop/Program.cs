@@ -1,7 +1,11 @@
+using Shizuku.Desktop.Bench;
 using Shizuku.Game;
+using Shizuku.Game.Content;
+using Shizuku.Platform.Assets;
 using Shizuku.Platform.Audio;
 using Shizuku.Platform.Host;
 using Shizuku.Platform.Raylib;
+using Shizuku.Platform.Scenes;
 using Shizuku.Platform.Services;
 
 namespace Shizuku.Desktop;
@@ -10,6 +14,15 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Start-up draws pictures, reads files and rasterises the font at once: enough pool
+        // threads from the first moment keep them from queueing behind one another.
+        ThreadPool.GetMinThreads(out var workers, out var io);
+        ThreadPool.SetMinThreads(Math.Max(workers, 2 * Environment.ProcessorCount), io);
+        return StartupBench.RunChild(args, Play) ?? Play(args);
+    }
+
+    private static int Play(string[] args)
+    {
         Options options;
         try
         {
@@ -17,56 +30,66 @@ public static class Program
         }
         catch (OptionsException e)
         {
-            Console.Error.WriteLine($"error: {e.Message}");
-            return 2;
+            return Fail($"error: {e.Message}", 2);
         }
         if (options.Help)
         {
             Console.Out.WriteLine(Options.Usage);
             return 0;
         }
-
-        if (options.Bench == "frame") return Bench.FrameBench.Run(Console.Out);
+        if (options.Bench == "frame") return FrameBench.Run(Console.Out);
+        if (options.Bench is not (null or "startup")) return Fail($"error: --bench {options.Bench}: the benchmarks are startup and frame", 2);
         if (options.Script is not null and not "-" && !File.Exists(options.Script))
-        {
-            Console.Error.WriteLine($"error: --script {options.Script}: no such file");
-            return 2;
-        }
+            return Fail($"error: --script {options.Script}: no such file", 2);
+        var start = options.Start ?? GameSetup.FirstScene;
+        if (!GameContent.Files.List("scenes").Contains($"scenes/{start}.yaml"))
+            return Fail($"error: --start {start}: there is no scene of that name", 2);
 
         var assets = GameSetup.CreateAssets();
-        var errors = GameSetup.Check(assets, out var scenes);
-        foreach (var e in errors) Console.Error.WriteLine($"error: {e.Message}");
-        if (options.Check)
+        if (options.Check || options.Headless)
         {
-            if (errors.Count == 0) Console.Out.WriteLine($"ok: {scenes.Names.Count} scenes and the content files are sound");
-            return errors.Count == 0 ? 0 : 1;
+            var errors = GameSetup.Check(assets, out var checkedScenes);
+            if (Report(errors) && !options.Check) return 1;
+            if (options.Check)
+            {
+                if (errors.Count == 0) Console.Out.WriteLine($"ok: {checkedScenes.Names.Count} scenes and the content files are sound");
+                return errors.Count == 0 ? 0 : 1;
+            }
+            return Run(options, start, assets, checkedScenes);
         }
-        if (errors.Count > 0) return 1;
+        // The build's identity keys the kept pictures: a new build draws them afresh.
+        var build = typeof(GameSetup).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
+        assets.Cache = new PixmapCache(Path.Combine(DataFolder.Cache(), "pictures"), build);
+        return Run(options, start, assets, null);
+    }
 
+    private static int Run(Options options, string start, AssetLibrary assets, SceneLibrary? checkedScenes)
+    {
         var dataDir = options.DataDir ?? DataFolder.Default();
-        if (DataFolder.Prepare(dataDir) is { } problem)
-        {
-            Console.Error.WriteLine($"error: {problem}");
-            return 2;
-        }
+        if (DataFolder.Prepare(dataDir) is { } problem) return Fail($"error: {problem}", 2);
+        if (options.Bench == "startup")
+            return StartupBench.Run(new WindowOptions(dataDir, options.Font, GameSetup.AllTexts()), Console.Out);
+
         using var log = new Log(Path.Combine(dataDir, "shizuku.log"), Console.Error);
-        var start = options.Start ?? GameSetup.FirstScene;
-        if (!scenes.Has(start))
+        // The window opens while the scene files are read and the first scene's pictures are drawn.
+        var reading = checkedScenes is not null ? Task.FromResult((Errors: new List<ContentException>(), Scenes: checkedScenes)) : Task.Run(() =>
         {
-            Console.Error.WriteLine($"error: --start {start}: there is no scene of that name");
-            return 2;
-        }
-        var runtime = GameSetup.CreateRuntime(dataDir, log, options.Seed, scenes, assets);
+            var errors = GameSetup.Check(assets, out var scenes);
+            GameSetup.LoadSettings(dataDir, log);
+            return (Errors: errors, Scenes: scenes);
+        });
+        var preloading = checkedScenes is null ? Task.Run(() => Preload.Scene(assets, start)) : Task.CompletedTask;
+        var runtime = GameSetup.CreateRuntime(dataDir, log, options.Seed, new PendingScenes(reading.ContinueWith(t => t.Result.Scenes, TaskScheduler.Default)), assets);
         runtime.Services.Urls = new SystemUrlOpener(log);
         var keys = new KeyRouter(runtime);
         var runner = new ScriptRunner(runtime, GameSetup.Types, keys, Console.Out);
 
         if (options.Headless)
         {
+            GameSetup.LoadSettings(dataDir, log);
             if (runtime.Services.Audio is RecordingAudio rec) rec.FrameSeconds = options.Dt;
             runtime.LoadSceneNow(start);
-            var driver = new HeadlessDriver(runtime, options.Dt);
-            return runner.Run(Lines(options.Script), driver);
+            return runner.Run(Lines(options.Script), new HeadlessDriver(runtime, options.Dt));
         }
 
         using var host = new WindowHost(runtime, keys, new WindowOptions(dataDir, options.Font, GameSetup.AllTexts()));
@@ -74,19 +97,32 @@ public static class Program
         {
             host.Open();
         }
-        catch (FontNotFoundException e)
+        catch (Exception e) when (e is FontNotFoundException or WindowUnavailableException)
         {
-            Console.Error.WriteLine(e.Message);
-            return 3;
+            return Fail(e.Message, 3);
         }
+        if (Report(reading.Result.Errors)) return 1;
+        preloading.Wait();
         runtime.LoadSceneNow(start);
         if (options.Script is not null)
         {
-            var lines = options.Script == "-" ? new WindowLineSource(Console.In) : Lines(options.Script);
             // A scripted run ends with its script.
+            var lines = options.Script == "-" ? new WindowLineSource(Console.In) : Lines(options.Script);
             return runner.Run(lines, host.Driver);
         }
         return host.Run();
+    }
+
+    private static bool Report(List<ContentException> errors)
+    {
+        foreach (var e in errors) Console.Error.WriteLine($"error: {e.Message}");
+        return errors.Count > 0;
+    }
+
+    private static int Fail(string message, int code)
+    {
+        Console.Error.WriteLine(message);
+        return code;
     }
 
     private static ILineSource Lines(string? script) =>

@@ -48,12 +48,17 @@ public static class GameSetup
         return errors;
     }
 
-    /// <summary>A runtime over the data folder, with the shipped settings and the player's overrides.</summary>
-    public static Runtime CreateRuntime(string dataDir, Log log, int? seed, SceneLibrary scenes, AssetLibrary assets)
+    /// <summary>The shipped settings with the player's overrides from the data folder; problems go to the log.</summary>
+    public static void LoadSettings(string dataDir, Log log)
     {
         var settings = GameSettings.Load(GameContent.Files.Read("settings.yaml"), Path.Combine(dataDir, "settings.yaml"));
         foreach (var w in settings.Warnings) log.Write("warning: " + w);
         Links.Settings = settings;
+    }
+
+    /// <summary>A runtime over the data folder.</summary>
+    public static Runtime CreateRuntime(string dataDir, Log log, int? seed, ISceneSource scenes, AssetLibrary assets)
+    {
         var services = new RuntimeServices
         {
             Random = new Rng(seed),
@@ -72,23 +77,17 @@ public static class GameSetup
         "正解", "不正解", "下へ移動できるか、\n試してください",
     ];
 
-    /// <summary>Every text the game can show: the strings of its scene and content files and of its code (the font's glyph set).</summary>
+    /// <summary>
+    /// Every text the game can show, for the font's glyph set: the texts its code writes and the
+    /// scene and content files whole. Only their characters matter, so the files are not parsed,
+    /// which keeps this off the start-up's critical path.
+    /// </summary>
     public static IReadOnlyCollection<string> AllTexts()
     {
-        var texts = new HashSet<string>(codeTexts, StringComparer.Ordinal);
+        var texts = new List<string>(codeTexts);
         foreach (var folder in new[] { "scenes", "quiz", "novels" })
             foreach (var path in GameContent.Files.List(folder))
-                Collect(YamlReader.Read(GameContent.Files.Read(path), path), texts);
+                texts.Add(GameContent.Files.Read(path));
         return texts;
-    }
-
-    private static void Collect(YNode node, HashSet<string> into)
-    {
-        switch (node)
-        {
-            case YScalar s: into.Add(s.Value); break;
-            case YSeq q: foreach (var i in q.Items) Collect(i, into); break;
-            case YMap m: foreach (var (_, v) in m.Entries) Collect(v, into); break;
-        }
     }
 }

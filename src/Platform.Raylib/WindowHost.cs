@@ -27,14 +27,12 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
     public void Open()
     {
         var log = runtime.Log;
+        if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException(problem);
         RaylibLog.RouteTo(log);
         var (path, source) = FontLocator.System().Locate(options.FontSetting);
         var font = ReadFont(path);
         // The glyphs are rasterised while the window and the sound device open: most of start-up.
         var building = Task.Run(() => AtlasLayout.Build(font, GlyphSet.Build(options.Texts)));
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new WindowUnavailableException(WindowUnavailableException.NoDisplay);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(Width, Height, Title);
         if (!RL.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (see the log for the graphics driver's reason); --headless runs without one");
@@ -95,5 +93,7 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         (renderer, atlas, audio, driver, dialog) = (null, null, null, null, null);
         if (opened) RL.CloseWindow();
         opened = false;
+        // The log may be closed after the window: raylib must not write to it any more.
+        RaylibLog.RouteTo(null);
     }
 }

@@ -35,6 +35,7 @@ public sealed class GameWorld : IDisposable
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("shizuku-game-test-").FullName;
         ClassWide.ResetAll(typeof(GameSetup).Assembly);
         Log = new Log(null, null);
+        GameSetup.LoadSettings(DataDir, Log);
         Runtime = GameSetup.CreateRuntime(DataDir, Log, seed, shared.Value.Scenes, shared.Value.Assets);
         Runtime.RethrowComponentErrors = true;
         driver = new HeadlessDriver(Runtime, Dt);

@@ -15,7 +15,8 @@ public sealed partial class Painter
     public void Grain(int seed, float amount)
     {
         var p = Target.Rgba;
-        for (var y = 0; y < Height; y++)
+        Parallel.For(0, Height, y =>
+        {
             for (var x = 0; x < Width; x++)
             {
                 var i = (y * Width + x) * 4;
@@ -23,6 +24,7 @@ public sealed partial class Painter
                 var n = (Noise.Unit(x, y, seed) * 2f - 1f) * amount * 255f;
                 for (var k = 0; k < 3; k++) p[i + k] = ColorOps.ToByte(p[i + k] + n);
             }
+        });
     }
 
     /// <summary>
@@ -33,7 +35,8 @@ public sealed partial class Painter
     public void Vignette(Color32 color, float strength, float inner = 0.45f)
     {
         var p = Target.Rgba;
-        for (var y = 0; y < Height; y++)
+        Parallel.For(0, Height, y =>
+        {
             for (var x = 0; x < Width; x++)
             {
                 var nx = (x + 0.5f) / Width * 2f - 1f;
@@ -44,6 +47,7 @@ public sealed partial class Painter
                 p[i + 1] = ColorOps.ToByte(p[i + 1] + (color.G - p[i + 1]) * t);
                 p[i + 2] = ColorOps.ToByte(p[i + 2] + (color.B - p[i + 2]) * t);
             }
+        });
     }
 
     /// <summary>

@@ -26,11 +26,11 @@ public sealed partial class Painter(Pixmap target)
 
     /// <summary>Paints every pixel with the fill (backgrounds, full-screen gradients).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void FillAll(Fill fill, float opacity = 1f)
-    {
-        for (var y = 0; y < Height; y++)
+    public void FillAll(Fill fill, float opacity = 1f) =>
+        Parallel.For(0, Height, y =>
+        {
             for (var x = 0; x < Width; x++) Blend(x, y, fill(x + 0.5f, y + 0.5f), opacity);
-    }
+        });
 
     public void Fill(Shape shape, Color32 color, float opacity = 1f) => Fill(shape, Fills.Solid(color), opacity);
 
@@ -71,7 +71,8 @@ public sealed partial class Painter(Pixmap target)
     /// <summary>
     /// Visits every pixel the shape touches with its coverage: a one-pixel anti-aliased edge, or a
     /// smooth falloff over ±soft pixels for shadows. Blocks far from the edge of a steady shape are
-    /// settled by one distance sample at their centre, which keeps full-screen shapes cheap.
+    /// settled by one distance sample at their centre, which keeps full-screen shapes cheap. Rows of
+    /// blocks are painted in parallel: each pixel is visited once, so the result does not depend on order.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Cover(Shape shape, float soft, Action<int, int, float> paint)
@@ -80,7 +81,9 @@ public sealed partial class Painter(Pixmap target)
         const float reach = block * 0.7072f;
         var edge = MathF.Max(soft, 0.5f);
         var (x0, y0, x1, y1) = PixelsOf(shape.Bounds.Inflate(edge + 1f));
-        for (var by = y0; by < y1; by += block)
+        Parallel.For(0, (y1 - y0 + block - 1) / block, row =>
+        {
+            var by = y0 + row * block;
             for (var bx = x0; bx < x1; bx += block)
             {
                 var (ex, ey) = (Math.Min(bx + block, x1), Math.Min(by + block, y1));
@@ -98,6 +101,7 @@ public sealed partial class Painter(Pixmap target)
                         if (cover > 0f) paint(x, y, cover);
                     }
             }
+        });
     }
 
     private static float Coverage(float d, float soft) =>

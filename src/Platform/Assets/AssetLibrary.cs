@@ -14,6 +14,9 @@ public sealed class AssetLibrary
 
     /// <param name="unitsPixels">pixels per world unit when drawn by a world sprite renderer</param>
     /// <param name="border">nine-slice border in pixels: corners keep their size when the UI stretches it; 0 stretches the whole picture</param>
+    /// <summary>Where large pictures are kept between runs; none in tests and headless runs.</summary>
+    public PixmapCache? Cache { get; set; }
+
     public void RegisterSprite(string name, Func<Pixmap> draw, float unitsPixels = 100f, int border = 0)
     {
         spriteMakers[name] = draw;
@@ -38,7 +41,7 @@ public sealed class AssetLibrary
         if (sprites.TryGetValue(name, out var s)) return s;
         if (!spriteMakers.TryGetValue(name, out var make)) return null;
         var look = looks[name];
-        s = new Sprite(name, make, look.PixelsPerUnit, look.Border);
+        s = new Sprite(name, Cache is null ? make : Cache.Wrap(name, make), look.PixelsPerUnit, look.Border);
         sprites[name] = s;
         return s;
     }

@@ -1,0 +1,71 @@
+using System.IO.Compression;
+
+namespace Shizuku.Platform.Assets;
+
+/// <summary>
+/// Keeps the large drawn pictures on disk between runs, so that a start after the first one reads
+/// them instead of drawing them again. Entries are keyed by the build, so a new build draws afresh;
+/// a missing, damaged or unwritable cache only means drawing again.
+/// </summary>
+public sealed class PixmapCache(string folder, string buildKey)
+{
+    /// <summary>Pictures smaller than this are quicker to draw than to read.</summary>
+    public const int MinPixels = 256 * 1024;
+
+    private const uint Magic = 0x53485058;
+
+    public Func<Pixmap> Wrap(string name, Func<Pixmap> draw) => () =>
+    {
+        var file = Path.Combine(folder, $"{name}-{buildKey}.pix");
+        if (TryRead(file) is { } cached) return cached;
+        var pixmap = draw();
+        if (pixmap.Width * pixmap.Height >= MinPixels) TryWrite(file, pixmap);
+        return pixmap;
+    };
+
+    private static Pixmap? TryRead(string file)
+    {
+        try
+        {
+            if (!File.Exists(file)) return null;
+            using var fs = File.OpenRead(file);
+            using var header = new BinaryReader(fs, System.Text.Encoding.UTF8, leaveOpen: true);
+            if (header.ReadUInt32() != Magic) return null;
+            var (w, h) = (header.ReadInt32(), header.ReadInt32());
+            if (w <= 0 || h <= 0 || w > 8192 || h > 8192) return null;
+            var pixmap = new Pixmap(w, h);
+            using var z = new ZLibStream(fs, CompressionMode.Decompress);
+            z.ReadExactly(pixmap.Rgba);
+            return pixmap;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return null;
+        }
+    }
+
+    private static void TryWrite(string file, Pixmap pixmap)
+    {
+        var tmp = file + "." + Environment.ProcessId + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            using (var fs = File.Create(tmp))
+            {
+                using (var header = new BinaryWriter(fs, System.Text.Encoding.UTF8, leaveOpen: true))
+                {
+                    header.Write(Magic);
+                    header.Write(pixmap.Width);
+                    header.Write(pixmap.Height);
+                }
+                using var z = new ZLibStream(fs, CompressionLevel.Fastest);
+                z.Write(pixmap.Rgba);
+            }
+            File.Move(tmp, file, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(tmp); } catch (IOException) { }
+        }
+    }
+}

@@ -38,14 +38,14 @@ public sealed class ComponentBlueprint(Type type, int line)
     public Type Type { get; } = type;
     public int Line { get; } = line;
     public bool Enabled = true;
-    public List<(ComponentField Field, ValueSpec Value)> Fields { get; } = [];
+    public List<(ComponentField Field, FieldValue Value)> Fields { get; } = [];
 }
 
 /// <summary>A field value as written: a constant, or something resolved when the scene is instantiated.</summary>
-public abstract record ValueSpec(int Line);
-public sealed record ConstValue(int Line, object? Value) : ValueSpec(Line);
-public sealed record RefValue(int Line, string Path, Type Type) : ValueSpec(Line);
-public sealed record MixerValue(int Line) : ValueSpec(Line);
-public sealed record ListValue(int Line, Type ElementType, bool IsArray, List<ValueSpec> Items) : ValueSpec(Line);
+public abstract record FieldValue(int Line);
+public sealed record ConstValue(int Line, object? Value) : FieldValue(Line);
+public sealed record RefValue(int Line, string Path, Type Type) : FieldValue(Line);
+public sealed record MixerValue(int Line) : FieldValue(Line);
+public sealed record ListValue(int Line, Type ElementType, bool IsArray, List<FieldValue> Items) : FieldValue(Line);
 /// <summary>A handler binding; <paramref name="Type"/> is the component named, which may inherit the method.</summary>
-public sealed record BindingValue(int Line, Type Type, MethodInfo Method, string? TargetPath, string? ArgPath) : ValueSpec(Line);
+public sealed record BindingValue(int Line, Type Type, MethodInfo Method, string? TargetPath, string? ArgPath) : FieldValue(Line);

@@ -36,7 +36,7 @@ public static class SceneBuilder
             foreach (var ch in o.Children) Create(ch, go);
         }
 
-        object? Resolve(ValueSpec v, Type type, ObjectBlueprint owner) => v switch
+        object? Resolve(FieldValue v, Type type, ObjectBlueprint owner) => v switch
         {
             ConstValue k => k.Value,
             MixerValue => runtime.Mixer,

@@ -14,7 +14,7 @@ public sealed partial class SceneCompiler
                 foreach (var (field, value) in c.Fields)
                     Check(value, o, c, field.Name);
 
-        void Check(ValueSpec v, ObjectBlueprint o, ComponentBlueprint c, string field)
+        void Check(FieldValue v, ObjectBlueprint o, ComponentBlueprint c, string field)
         {
             var where = $"object \"{o.Name}\": component {c.Type.Name}: field \"{field}\"";
             switch (v)

@@ -119,7 +119,7 @@ public sealed partial class SceneCompiler(ComponentTypes types, ValueConverter v
             var field = ComponentFields.Find(type, fk.Value)
                 ?? throw new ContentException(file, fk.Line, $"object \"{owner.Name}\": component {type.Name}: unknown field \"{fk.Value}\"");
             var where = $"object \"{owner.Name}\": component {type.Name}: field \"{field.Name}\"";
-            cb.Fields.Add((field, values.Spec(fv, field.Type, file, where)));
+            cb.Fields.Add((field, values.Read(fv, field.Type, file, where)));
         }
         return cb;
     }

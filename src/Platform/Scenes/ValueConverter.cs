@@ -11,13 +11,13 @@ namespace Shizuku.Platform.Scenes;
 /// <summary>Reads field values of scene files into the types the component fields declare.</summary>
 public sealed class ValueConverter(ComponentTypes types, AssetLibrary assets)
 {
-    public ValueSpec Spec(YNode node, Type type, string file, string where)
+    public FieldValue Read(YNode node, Type type, string file, string where)
     {
         if (type == typeof(List<Binding>))
         {
             // Nested lists flatten, so a template's handler parameter may hold several handlers.
             var items = node is YSeq s ? s.Items.SelectMany(i => i is YSeq inner ? inner.Items : [i]).ToList() : [node];
-            return new ListValue(node.Line, typeof(Binding), false, items.Select(i => BindingSpec(i, file, where)).ToList<ValueSpec>());
+            return new ListValue(node.Line, typeof(Binding), false, items.Select(i => ReadBinding(i, file, where)).ToList<FieldValue>());
         }
         if (type == typeof(AudioMixer)) return new MixerValue(node.Line);
         if (type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type))
@@ -26,7 +26,7 @@ public sealed class ValueConverter(ComponentTypes types, AssetLibrary assets)
         if (element is not null)
         {
             if (node is not YSeq seq) throw Error(file, node, where, $"a list of {element.Name} is expected");
-            return new ListValue(node.Line, element, type.IsArray, seq.Items.Select(i => Spec(i, element, file, where)).ToList());
+            return new ListValue(node.Line, element, type.IsArray, seq.Items.Select(i => Read(i, element, file, where)).ToList());
         }
         return new ConstValue(node.Line, Constant(node, type, file, where));
     }
@@ -60,7 +60,7 @@ public sealed class ValueConverter(ComponentTypes types, AssetLibrary assets)
         throw Error(file, node, where, $"fields of type {type.Name} cannot be set in a scene file");
     }
 
-    private BindingValue BindingSpec(YNode node, string file, string where)
+    private BindingValue ReadBinding(YNode node, string file, string where)
     {
         string call;
         string? target = null, arg = null;

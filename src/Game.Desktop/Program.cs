@@ -92,6 +92,8 @@ public static class Program
             return runner.Run(Lines(options.Script), new HeadlessDriver(runtime, options.Dt));
         }
 
+        // raylib's own F12 capture, which cannot be switched off, then writes into the data folder.
+        Directory.SetCurrentDirectory(dataDir);
         using var host = new WindowHost(runtime, keys, new WindowOptions(dataDir, options.Font, GameSetup.AllTexts()));
         try
         {

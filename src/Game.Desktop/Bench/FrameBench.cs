@@ -22,7 +22,7 @@ public static class FrameBench
         "雨の音が、館の屋根をたたいていた。わたしは古い階段の前で立ち止まり、上の暗がりに目をこらした。" +
         "「だれか、いるの？」と声をかけても、返事はない。ただ、どこかで電話が鳴りつづけている。" +
         "受話器を取れば、きっともう戻れない。それでも、わたしの手は勝手に動いていた。" +
-        "冷たい指先が、黒い受話器にふれる。▼";
+        "冷たい指先が、そっと黒く重い受話器にふれる。▼";
 
     public static int Run(TextWriter output)
     {
@@ -46,6 +46,18 @@ public static class FrameBench
             hyp.GetText = Page;
             output.WriteLine($"(page text: {Page.Length} characters)");
             Report(output, "TheQuiz + a label laying out a novel page", Measure(runtime));
+
+            // The label keeps its last layout while nothing changes; this is what a changed page costs once.
+            var label = page.GetComponent<Label>()!;
+            var times = new double[200];
+            for (var i = 0; i < times.Length; i++)
+            {
+                var t0 = Stopwatch.GetTimestamp();
+                hyp.SetText(label, Page);
+                times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            }
+            Array.Sort(times);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"laying the page out afresh: median {times[times.Length / 2]:F4} ms"));
             return 0;
         }
         finally

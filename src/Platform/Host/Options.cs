@@ -47,10 +47,10 @@ public sealed class Options
                 case "--headless": o.Headless = true; break;
                 case "--check": o.Check = true; break;
                 case "--help" or "-h": o.Help = true; break;
-                case "--script": o.Script = Value(); break;
+                case "--script": o.Script = FullPath(Value(), a); break;
                 case "--start": o.Start = Value(); break;
-                case "--data-dir": o.DataDir = Value(); break;
-                case "--font": o.Font = Value(); break;
+                case "--data-dir": o.DataDir = FullPath(Value(), a); break;
+                case "--font": o.Font = FullPath(Value(), a); break;
                 case "--bench": o.Bench = Value(); break;
                 case "--seed":
                     var s = Value();
@@ -67,6 +67,20 @@ public sealed class Options
             }
         }
         return o;
+    }
+
+    // Paths are fixed at start, so that they keep their meaning when the game changes its working folder.
+    private static string FullPath(string value, string option)
+    {
+        if (value == "-") return value;
+        try
+        {
+            return Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new OptionsException($"{option} {value}: not a usable path ({e.Message})");
+        }
     }
 }
 

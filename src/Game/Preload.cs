@@ -18,7 +18,7 @@ public static class Preload
         var sprites = words.Where(assets.HasSprite).Select(n => assets.GetSprite(n)!).ToList();
         var clips = words.Where(assets.HasClip).Select(n => assets.GetClip(n)!).ToList();
         Parallel.Invoke(
-            () => Parallel.ForEach(sprites, s => _ = s.Pixels),
+            () => Parallel.ForEach(sprites, s => _ = s.Premultiplied),
             () => Parallel.ForEach(clips, c => _ = c.Pcm));
     }
 

@@ -16,28 +16,19 @@ public sealed class TextureCache : IDisposable
     public Texture2D Get(Sprite sprite)
     {
         if (sprite.Native is Texture2D t) return t;
-        t = Upload(sprite.Pixels);
+        t = Upload(sprite.Premultiplied, sprite.Pixels.Width, sprite.Pixels.Height);
+        sprite.DropPremultiplied();
         sprite.Native = t;
         loaded.Add(sprite);
         return t;
     }
 
-    private static unsafe Texture2D Upload(Pixmap pixmap)
+    private static unsafe Texture2D Upload(byte[] rgba, int width, int height)
     {
-        var rgba = new byte[pixmap.Rgba.Length];
-        var src = pixmap.Rgba;
-        for (var i = 0; i < rgba.Length; i += 4)
-        {
-            var a = src[i + 3];
-            rgba[i] = (byte)((src[i] * a + 127) / 255);
-            rgba[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
-            rgba[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
-            rgba[i + 3] = a;
-        }
         Texture2D texture;
         fixed (byte* data = rgba)
         {
-            var image = new Image { Data = data, Width = pixmap.Width, Height = pixmap.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = RL.LoadTextureFromImage(image);
         }
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);

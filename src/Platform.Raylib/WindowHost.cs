@@ -27,12 +27,18 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
     public void Open()
     {
         var log = runtime.Log;
+
         if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException(problem);
         RaylibLog.RouteTo(log);
-        var (path, source) = FontLocator.System().Locate(options.FontSetting);
-        var font = ReadFont(path);
-        // The glyphs are rasterised while the window and the sound device open: most of start-up.
-        var building = Task.Run(() => AtlasLayout.Build(font, GlyphSet.Build(options.Texts)));
+        // The font is found and its glyphs rasterised while the window and the sound device open:
+        // most of start-up. A font that cannot be found or read surfaces when the atlas is awaited.
+        var building = Task.Run(() =>
+        {
+            var (path, source) = FontLocator.System().Locate(options.FontSetting);
+            var built = AtlasLayout.Build(ReadFont(path), GlyphSet.Build(options.Texts));
+            FontReport.Write(log, path, source, built, options.Texts);
+            return built;
+        });
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(Width, Height, Title);
         if (!RL.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (see the log for the graphics driver's reason); --headless runs without one");
@@ -43,7 +49,6 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         audio = new RaylibAudio(log);
         var layout = building.GetAwaiter().GetResult();
         atlas = new GlyphAtlas(layout);
-        FontReport.Write(log, path, source, layout, options.Texts);
 
         var metrics = new RaylibTextMeasurer(layout);
         runtime.Services.Text = metrics;

@@ -63,7 +63,31 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
     public string Name { get; } = name;
     public float PixelsPerUnit { get; } = pixelsPerUnit;
     public int Border { get; } = border;
+    private byte[]? premultiplied;
+
     public Pixmap Pixels => pixels ??= draw();
+
+    /// <summary>
+    /// The pixels with colour multiplied by alpha, as the window uploads them. Made on first use, on
+    /// whichever thread asks first (start-up makes it in the background); dropped once uploaded.
+    /// </summary>
+    public byte[] Premultiplied => premultiplied ??= Premultiply(Pixels.Rgba);
+
+    public void DropPremultiplied() => premultiplied = null;
+
+    private static byte[] Premultiply(byte[] src)
+    {
+        var dst = new byte[src.Length];
+        for (var i = 0; i < src.Length; i += 4)
+        {
+            var a = src[i + 3];
+            dst[i] = (byte)((src[i] * a + 127) / 255);
+            dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
+            dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
+            dst[i + 3] = a;
+        }
+        return dst;
+    }
     /// <summary>Backend-owned handle (a texture), set by the window backend.</summary>
     public object? Native { get; set; }
 }

@@ -26,20 +26,24 @@ public sealed class Log : IDisposable
     /// <summary>The lines written so far in this run, for tests and scripts.</summary>
     public IReadOnlyList<string> Lines => recent;
 
+    /// <summary>Writes one line; safe from any thread (start-up work logs from the background).</summary>
     public void Write(string message)
     {
         var stamp = DateTimeOffset.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
         var line = $"[{stamp}] {message}";
-        if (recent.Count > 2000) recent.RemoveRange(0, 1000);
-        recent.Add(message);
-        console?.WriteLine(line);
-        try
+        lock (recent)
         {
-            file?.WriteLine(line);
-        }
-        catch (IOException)
-        {
-            // a full disk must not stop the game; standard error still has the line
+            if (recent.Count > 2000) recent.RemoveRange(0, 1000);
+            recent.Add(message);
+            console?.WriteLine(line);
+            try
+            {
+                file?.WriteLine(line);
+            }
+            catch (IOException)
+            {
+                // a full disk must not stop the game; standard error still has the line
+            }
         }
     }
 

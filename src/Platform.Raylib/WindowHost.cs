@@ -46,8 +46,9 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         RL.SetWindowMinSize(Width / 2, Height / 2);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
-        audio = new RaylibAudio(log);
+        // A font problem is told before the sound device adds its own messages.
         var layout = building.GetAwaiter().GetResult();
+        audio = new RaylibAudio(log);
         atlas = new GlyphAtlas(layout);
 
         var metrics = new RaylibTextMeasurer(layout);

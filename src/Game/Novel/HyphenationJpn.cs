@@ -56,7 +56,8 @@ public sealed partial class HyphenationJpn : Component
         var label = Label;
         if (label is null) return;
         var width = label.gameObject.Rect.Width;
-        if (!ReferenceEquals(str, laidText) || width != laidWidth || label.FontSize != laidSize || !string.Equals(str, laidText, StringComparison.Ordinal))
+        var same = ReferenceEquals(str, laidText) || string.Equals(str, laidText, StringComparison.Ordinal);
+        if (!same || width != laidWidth || label.FontSize != laidSize)
         {
             laidResult = SetText(label, str);
             laidText = str;

@@ -12,6 +12,7 @@ public sealed class Label : Component
 {
     private readonly List<UIVertex> vertices = [];
     private readonly List<IMeshModifier> modifiers = [];
+    private int modifiersSeenAt = -1;
     private string text = "";
     private int fontSize = 48;
     private Color32 color = new(60, 48, 72);
@@ -51,12 +52,15 @@ public sealed class Label : Component
     /// <summary>Asks for the quads to be rebuilt (and the modifiers to run again) before the next draw.</summary>
     public void SetVerticesDirty() => dirty = true;
 
-    public override void Awake() => CollectModifiers();
-
     /// <summary>The current glyph quads, rebuilt first if anything they depend on changed.</summary>
     public List<UIVertex> GetMesh()
     {
-        if (modifiers.Count == 0 && gameObject.Components.Count > 1) CollectModifiers();
+        // Modifiers may be added while the game runs (a fader adds its own helpers).
+        if (modifiersSeenAt != gameObject.Components.Count)
+        {
+            CollectModifiers();
+            dirty = true;
+        }
         if (!dirty && builtRect == gameObject.Rect) return vertices;
         dirty = false;
         builtRect = gameObject.Rect;
@@ -67,6 +71,7 @@ public sealed class Label : Component
 
     private void CollectModifiers()
     {
+        modifiersSeenAt = gameObject.Components.Count;
         modifiers.Clear();
         foreach (var c in gameObject.Components)
             if (c is IMeshModifier m) modifiers.Add(m);

@@ -39,6 +39,14 @@ public static class GameSetup
         }
         try
         {
+            BattleQuizBank.Parse(GameContent.Files.Read("quiz/battle.yaml"), BattleQuizBank.File);
+        }
+        catch (ContentException e)
+        {
+            errors.Add(e);
+        }
+        try
+        {
             GameSettings.Load(GameContent.Files.Read("settings.yaml"), null);
         }
         catch (ContentException e)
@@ -75,6 +83,7 @@ public static class GameSetup
     [
         "ゲームクリア", "ゲームオーバー", "もう一度チャレンジしよう！", "全問正解！すばらしい！", "ミス 0123456789 回でクリア！",
         "正解", "不正解", "下へ移動できるか、\n試してください",
+        "WIN", "LOSE", "0123456789. P秒", Quiz.Battle.BattleLayout.TurnedText, Quiz.Battle.BattleLayout.UprightText,
     ];
 
     /// <summary>

@@ -16,7 +16,8 @@ public sealed partial class SceneGraphTests
     private static readonly string[] enteredFromLaterScenes = ["ALLClear"];
 
     // Moves made by per-frame steps rather than buttons.
-    private static readonly (string From, string To)[] automatic = [("TheQuiz", "TheQuiz"), ("TheQuiz", "TheScore")];
+    private static readonly (string From, string To)[] automatic =
+        [("TheQuiz", "TheQuiz"), ("TheQuiz", "TheScore"), ("QuizScene", "QuizScene"), ("QuizScene", "BattleScore")];
 
     private static string RepoFile(string relative)
     {

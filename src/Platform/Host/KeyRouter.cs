@@ -5,7 +5,8 @@ namespace Shizuku.Platform.Host;
 
 /// <summary>
 /// Where a key press goes: focus keys move or press the focus, Escape asks whether to quit, and
-/// every key also reaches the game's components through <see cref="Input"/>.
+/// every key also reaches the game's components through <see cref="Input"/>. The first gamepad's
+/// d-pad moves the focus and its bottom face button presses it, unless the scene turned that off.
 /// </summary>
 public sealed class KeyRouter(Runtime runtime)
 {
@@ -22,6 +23,17 @@ public sealed class KeyRouter(Runtime runtime)
             QuitAsked?.Invoke();
             return;
         }
-        Focus.Handle(key, shift);
+        if (Input.PadOf(key) == 0) Focus.Handle(key, shift);
+        else if (runtime.Input.PadMovesFocus && FocusKey(key) is { } k) Focus.Handle(k, false);
     }
+
+    private static Key? FocusKey(Key pad) => pad switch
+    {
+        Key.Pad1Up => Key.Up,
+        Key.Pad1Down => Key.Down,
+        Key.Pad1Left => Key.Left,
+        Key.Pad1Right => Key.Right,
+        Key.Pad1South => Key.Enter,
+        _ => null,
+    };
 }

@@ -41,6 +41,12 @@ window_packages() {
   fi
 }
 
+# The narration voice: espeak-ng's Japanese voice, read kana from MeCab and its dictionary.
+# Without them the game runs with silent narration and says so in its log.
+voice_packages() {
+  command -v dpkg-query >/dev/null 2>&1 && need_packages espeak-ng mecab mecab-ipadic-utf8 || true
+}
+
 # Builds the game into out/game, compiled ahead of time where the SDK can (a quicker start);
 # a plain build otherwise.
 build_game() {

@@ -90,7 +90,9 @@ public static class Program
             GameSetup.LoadSettings(dataDir, log);
             if (runtime.Services.Audio is RecordingAudio rec) rec.FrameSeconds = options.Dt;
             runtime.LoadSceneNow(start);
-            return runner.Run(Lines(options.Script), new HeadlessDriver(runtime, options.Dt));
+            var headless = new HeadlessDriver(runtime, options.Dt);
+            keys.Question.Confirmed += () => headless.Quit = true;
+            return runner.Run(Lines(options.Script), headless);
         }
 
         // raylib's own F12 capture, which cannot be switched off, then writes into the data folder.

@@ -44,7 +44,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         for (var i = voices.Count - 1; i >= 0; i--)
         {
             var v = voices[i];
-            if (v.Update(mixer.GroupGain(v.Group))) continue;
+            if (v.Update(mixer.GroupGain(v.Group), mixer.Paused)) continue;
             v.Release();
             voices.RemoveAt(i);
         }

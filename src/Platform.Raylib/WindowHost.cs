@@ -54,8 +54,8 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         var metrics = new RaylibTextMeasurer(layout);
         runtime.Services.Text = metrics;
         runtime.Services.Audio = audio;
-        dialog = new QuitDialog(() => Driver.Quit = true);
-        keys.QuitAsked += dialog.Show;
+        dialog = new QuitDialog(keys.Question);
+        keys.Question.Confirmed += QuitConfirmed;
         renderer = new Renderer(runtime, atlas, metrics);
         var input = new InputRouter(runtime, keys, dialog, RL.ToggleBorderlessWindowed, SaveScreenshot);
         driver = new WindowDriver(runtime, keys, input, renderer, dialog, options.DataDir);
@@ -69,6 +69,8 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         while (!d.Quit) d.Frame();
         return 0;
     }
+
+    private void QuitConfirmed() => Driver.Quit = true;
 
     private static FontFile ReadFont(string path)
     {
@@ -92,7 +94,7 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
 
     public void Dispose()
     {
-        if (dialog is not null) keys.QuitAsked -= dialog.Show;
+        keys.Question.Confirmed -= QuitConfirmed;
         renderer?.Dispose();
         atlas?.Dispose();
         audio?.Dispose();

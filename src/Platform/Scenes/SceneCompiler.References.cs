@@ -5,14 +5,25 @@ namespace Shizuku.Platform.Scenes;
 public sealed partial class SceneCompiler
 {
     // References and bindings must point at something the scene will hold.
-    private static void CheckReferences(SceneBlueprint bp)
+    private static void CheckReferences(SceneBlueprint bp, List<ContentException> errors)
     {
         var byPath = new Dictionary<string, ObjectBlueprint>(StringComparer.Ordinal);
         foreach (var o in bp.AllObjects()) byPath.TryAdd(o.Path, o);
+        // Gathered once: a scene of many objects and bindings must not take quadratic time.
+        var held = bp.AllObjects().SelectMany(x => x.Components).Select(c => c.Type).ToHashSet();
         foreach (var o in bp.AllObjects())
             foreach (var c in o.Components)
                 foreach (var (field, value) in c.Fields)
-                    Check(value, o, c, field.Name);
+                {
+                    try
+                    {
+                        Check(value, o, c, field.Name);
+                    }
+                    catch (ContentException e)
+                    {
+                        errors.Add(e);
+                    }
+                }
 
         void Check(FieldValue v, ObjectBlueprint o, ComponentBlueprint c, string field)
         {
@@ -38,7 +49,7 @@ public sealed partial class SceneCompiler
                         if (!byPath.TryGetValue(b.TargetPath, out var t) || !t.Components.Exists(tc => type.IsAssignableFrom(tc.Type)))
                             throw new ContentException(o.File, b.Line, $"{where}: handler {type.Name}.{b.Method.Name}: no {type.Name} at \"{b.TargetPath}\"");
                     }
-                    else if (!bp.AllObjects().Any(x => x.Components.Exists(tc => type.IsAssignableFrom(tc.Type))))
+                    else if (!held.Any(type.IsAssignableFrom))
                         throw new ContentException(o.File, b.Line, $"{where}: handler {type.Name}.{b.Method.Name}: the scene holds no {type.Name}");
                     break;
             }

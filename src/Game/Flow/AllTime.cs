@@ -23,9 +23,5 @@ public sealed class AllTime : KeepOne<AllTime, GameObject>
     public static void ResetAlltime() => time = 90f;
 
     [ClassWideReset]
-    internal static void ResetClassWide()
-    {
-        Forget();
-        time = 90f;
-    }
+    internal static void ResetClassWide() => time = 90f;
 }

@@ -79,7 +79,7 @@ public sealed class Answer : Component
             TheQuiz.QCountplus();
             if (misses >= 2)
             {
-                TheQuiz.ResetCount();
+                TheQuiz.ResetCount(Runtime);
                 ToResult();
             }
             else if (number >= 10) ToResult();
@@ -111,6 +111,6 @@ public sealed class Answer : Component
     private void ToResult()
     {
         Runtime.LoadScene("TheScore");
-        Sound.DeleteInstance();
+        Sound.DeleteInstance(Runtime);
     }
 }

@@ -14,7 +14,7 @@ public sealed class ScoreScene : Component
 
     public override void Start()
     {
-        Sound.DeleteInstance();
+        Sound.DeleteInstance(Runtime);
         var label = Runtime.Find("Score")?.GetComponentInChildren<Label>();
         if (TheQuiz.numberQuestions != 11 || TheQuiz.qCount > 2)
         {

@@ -34,10 +34,10 @@ public sealed partial class TheQuiz : Component
         var bank = SelectedBank();
         if (label is not null && bank is not null && questionIndex >= 0 && questionIndex < bank.Count)
             label.GetText = bank[questionIndex];
-        TheChoice.AnswerLabel();
+        TheChoice.AnswerLabel(Runtime);
         var number = Runtime.Find("NumberQ")?.GetComponentInChildren<Label>();
         if (number is not null) number.Text = Formats.TwoDigits(numberQuestions);
-        Sound2.DeleteInstance();
+        Sound2.DeleteInstance(Runtime);
         if (qCount == 1)
         {
             Heart = Runtime.Find("ハートのマーク2");
@@ -69,7 +69,7 @@ public sealed partial class TheQuiz : Component
         {
             if (qCount >= 3)
             {
-                ResetCount();
+                ResetCount(Runtime);
                 ToResult();
             }
             else if (numberQuestions >= 11) ToResult();
@@ -80,6 +80,6 @@ public sealed partial class TheQuiz : Component
     private void ToResult()
     {
         Runtime.LoadScene("TheScore");
-        Sound.DeleteInstance();
+        Sound.DeleteInstance(Runtime);
     }
 }

@@ -4,6 +4,7 @@ using Shizuku.Platform.Tests.Support;
 
 namespace Shizuku.Platform.Tests.Host;
 
+[Collection(ClassWideCollection.Name)]
 public sealed class ScriptRunnerTests
 {
     private static readonly (string, string) Menu = ("Menu", """

@@ -5,6 +5,7 @@ using Shizuku.Platform.UI;
 
 namespace Shizuku.Platform.Tests.Scenes;
 
+[Collection(ClassWideCollection.Name)]
 public sealed class BindingTests
 {
     private static TestWorld World() => TestWorld.Start(("A", """

@@ -5,6 +5,7 @@ using Shizuku.Platform.UI;
 namespace Shizuku.Game.Flow;
 
 /// <summary>The main quiz's overall countdown. Its time is class-wide, so it runs on from question to question.</summary>
+[NeedsObject("AllTime", typeof(Label))]
 public sealed class AllTime : KeepOne<AllTime, GameObject>
 {
     public static float time = 90f;

@@ -94,6 +94,7 @@ public sealed partial class GameStart : Component
         Load("Title");
     }
 
+    [NeedsObject("Hint", typeof(Label))]
     public void Hint()
     {
         var label = Runtime.Find("Hint")?.GetComponentInChildren<Label>();

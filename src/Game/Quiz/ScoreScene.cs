@@ -6,6 +6,7 @@ using Shizuku.Platform.UI;
 namespace Shizuku.Game.Quiz;
 
 /// <summary>Result of a main-quiz round: cleared or over; a clear stores the category as "Quiz".</summary>
+[NeedsObject("Score", typeof(Label))]
 public sealed class ScoreScene : Component
 {
     public AudioSource? clearSound;

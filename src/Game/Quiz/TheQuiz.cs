@@ -11,6 +11,15 @@ namespace Shizuku.Game.Quiz;
 /// that outlasts the loads. After a tap it counts a 2.5-second pause down and routes to the next
 /// question or the result.
 /// </summary>
+[NeedsObject("QLabel", typeof(HyphenationJpn))]
+[NeedsObject("AnsButton1", typeof(Label))]
+[NeedsObject("AnsButton2", typeof(Label))]
+[NeedsObject("AnsButton3", typeof(Label))]
+[NeedsObject("AnsButton4", typeof(Label))]
+[NeedsObject("NumberQ", typeof(Label))]
+[NeedsObject("Text (3)", typeof(Label))]
+[NeedsObject("ハートのマーク1")]
+[NeedsObject("ハートのマーク2")]
 public sealed partial class TheQuiz : Component
 {
     public static int Q1, Q2, Q3, Q4, Q5, Q6, Q7, Q8, Q9, Q10;

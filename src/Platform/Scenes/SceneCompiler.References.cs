@@ -4,11 +4,18 @@ namespace Shizuku.Platform.Scenes;
 
 public sealed partial class SceneCompiler
 {
-    // References and bindings must point at something the scene will hold.
+    // References and bindings must point at exactly one thing the scene will hold: where two
+    // objects share a path, or two components could take an unnamed binding, nothing may guess.
     private static void CheckReferences(SceneBlueprint bp)
     {
         var byPath = new Dictionary<string, ObjectBlueprint>(StringComparer.Ordinal);
-        foreach (var o in bp.AllObjects()) byPath.TryAdd(o.Path, o);
+        var shared = new Dictionary<string, List<ObjectBlueprint>>(StringComparer.Ordinal);
+        foreach (var o in bp.AllObjects())
+            if (!byPath.TryAdd(o.Path, o))
+            {
+                if (!shared.TryGetValue(o.Path, out var list)) shared[o.Path] = list = [byPath[o.Path]];
+                list.Add(o);
+            }
         foreach (var o in bp.AllObjects())
             foreach (var c in o.Components)
                 foreach (var (field, value) in c.Fields)
@@ -20,6 +27,7 @@ public sealed partial class SceneCompiler
             switch (v)
             {
                 case RefValue r:
+                    Unique(r.Path, o.File, r.Line);
                     if (!byPath.TryGetValue(r.Path, out var target))
                         throw new ContentException(o.File, r.Line, $"{where}: no object at path \"{r.Path}\" in scene {bp.Name}");
                     if (r.Type != typeof(GameObject) && !target.Components.Exists(tc => r.Type.IsAssignableFrom(tc.Type)))
@@ -30,6 +38,8 @@ public sealed partial class SceneCompiler
                     break;
                 case BindingValue b:
                     var type = b.Type;
+                    if (b.ArgPath is not null) Unique(b.ArgPath, o.File, b.Line);
+                    if (b.TargetPath is not null) Unique(b.TargetPath, o.File, b.Line);
                     if (b.ArgPath is not null && !byPath.ContainsKey(b.ArgPath))
                         throw new ContentException(o.File, b.Line, $"{where}: handler {type.Name}.{b.Method.Name}: no object at path \"{b.ArgPath}\"");
                     if (b.Method.IsStatic) break;
@@ -38,10 +48,22 @@ public sealed partial class SceneCompiler
                         if (!byPath.TryGetValue(b.TargetPath, out var t) || !t.Components.Exists(tc => type.IsAssignableFrom(tc.Type)))
                             throw new ContentException(o.File, b.Line, $"{where}: handler {type.Name}.{b.Method.Name}: no {type.Name} at \"{b.TargetPath}\"");
                     }
-                    else if (!bp.AllObjects().Any(x => x.Components.Exists(tc => type.IsAssignableFrom(tc.Type))))
-                        throw new ContentException(o.File, b.Line, $"{where}: handler {type.Name}.{b.Method.Name}: the scene holds no {type.Name}");
+                    else if (!o.Components.Exists(tc => type.IsAssignableFrom(tc.Type)))
+                    {
+                        var holders = bp.AllObjects().Where(x => x.Components.Exists(tc => type.IsAssignableFrom(tc.Type))).ToList();
+                        if (holders.Count == 0)
+                            throw new ContentException(o.File, b.Line, $"{where}: handler {type.Name}.{b.Method.Name}: the scene holds no {type.Name}");
+                        if (holders.Count > 1)
+                            throw new ContentException(o.File, b.Line, $"{where}: handler {type.Name}.{b.Method.Name}: {holders.Count} objects hold a {type.Name} ({string.Join(", ", holders.Select(h => $"\"{h.Path}\""))}); say which with target:");
+                    }
                     break;
             }
+        }
+
+        void Unique(string path, string file, int line)
+        {
+            if (shared.TryGetValue(path, out var list))
+                throw new ContentException(file, line, $"the path \"{path}\" names {list.Count} objects (lines {string.Join(", ", list.Select(x => x.Line))}); rename all but one");
         }
     }
 }

@@ -36,6 +36,7 @@ public sealed partial class SceneCompiler(ComponentTypes types, ValueConverter v
         var roots = nodes.Select(n => CompileObject(n.Node, n.File, null)).ToList();
         var bp = new SceneBlueprint(name, file, roots);
         CheckReferences(bp);
+        CheckNeeds(bp);
         return bp;
     }
 

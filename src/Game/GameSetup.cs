@@ -31,7 +31,7 @@ public static class GameSetup
         var errors = new List<ContentException>(scenes.Errors);
         try
         {
-            MainQuizBank.Parse(GameContent.Files.Read("quiz/main.yaml"), MainQuizBank.File);
+            MainQuizBank.Parse(GameContent.Files.Read("quiz/main.yaml"), MainQuizBank.File, errors);
         }
         catch (ContentException e)
         {

@@ -59,8 +59,8 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         runtime.Services.Screen = new WindowScreen();
         runtime.Services.Share = new ClipboardShareSheet(runtime.Services.Clipboard, log);
         runtime.Services.Advertising = new HouseAdvertising(enabled: true, () => WindowScreen.Scale);
-        dialog = new QuitDialog(() => Driver.Quit = true);
-        keys.QuitAsked += dialog.Show;
+        dialog = new QuitDialog(keys.Question);
+        keys.Question.Confirmed += QuitConfirmed;
         renderer = new Renderer(runtime, atlas, metrics);
         var input = new InputRouter(runtime, keys, dialog, RL.ToggleBorderlessWindowed, SaveScreenshot);
         driver = new WindowDriver(runtime, keys, input, renderer, dialog, options.DataDir);
@@ -74,6 +74,8 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         while (!d.Quit) d.Frame();
         return 0;
     }
+
+    private void QuitConfirmed() => Driver.Quit = true;
 
     private static FontFile ReadFont(string path)
     {
@@ -97,7 +99,7 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
 
     public void Dispose()
     {
-        if (dialog is not null) keys.QuitAsked -= dialog.Show;
+        keys.Question.Confirmed -= QuitConfirmed;
         renderer?.Dispose();
         atlas?.Dispose();
         audio?.Dispose();

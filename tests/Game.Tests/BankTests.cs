@@ -35,12 +35,28 @@ public sealed class BankTests
         Assert.StartsWith($"quiz/main.yaml:{line}:", e.Message);
     }
 
+    [Fact]
+    public void Every_error_of_the_bank_is_reported_with_its_line()
+    {
+        var text = GameContent.Files.Read("quiz/main.yaml");
+        var lines = text.Split('\n');
+        var firstWord = Array.FindIndex(lines, l => l.TrimStart().StartsWith("word:", StringComparison.Ordinal));
+        var firstTopic = Array.FindIndex(lines, l => l.TrimStart().StartsWith("topic:", StringComparison.Ordinal));
+        lines[firstWord] = lines[firstWord].Replace("word:", "wrod:", StringComparison.Ordinal);
+        lines[firstTopic] = lines[firstTopic].Replace("topic:", "topik:", StringComparison.Ordinal);
+        var errors = new List<ContentException>();
+        MainQuizBank.Parse(string.Join('\n', lines), "quiz/main.yaml", errors);
+        Assert.Equal([firstTopic + 1, firstWord + 1], errors.Select(e => e.Line).Order());
+        Assert.Contains("unknown category key \"topik\"", errors[0].Message + errors[1].Message);
+    }
+
     [Theory]
     [InlineData("{ question: \"q\", choices: [\"a\", \"b\", \"c\"], answer: \"a\" }", "four different choices")]
     [InlineData("{ question: \"q\", choices: [\"a\", \"a\", \"c\", \"d\"], answer: \"a\" }", "four different choices")]
     [InlineData("{ question: \"q\", choices: [\"a\", \"b\", \"c\", \"d\"], answer: \"e\" }", "exactly one of its choices")]
     [InlineData("{ question: \"q\", choices: [\"a\", \"b\", \"c\", \"d\"], answer: \"a \" }", "exactly one of its choices")]
     [InlineData("{ choices: [\"a\", \"b\", \"c\", \"d\"], answer: \"a\" }", "non-empty \"question\"")]
+    [InlineData("{ question: \"q\", choices: [\"a\", \"b\", \"c\", \"d\"], answer: \"a\", wrod: \"b\" }", "unknown question key \"wrod\"")]
     public void A_broken_question_is_refused(string yaml, string message)
     {
         var node = YamlReader.Read(yaml, "q.yaml");

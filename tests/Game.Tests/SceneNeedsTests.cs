@@ -21,9 +21,9 @@ public sealed class SceneNeedsTests
     [InlineData("HyphenationJpn", "needs 1 Label on its own object")]
     public void A_scene_holding_a_component_without_what_it_looks_up_fails(string component, string message)
     {
-        var e = Assert.Single(Check($"objects:\n  - name: Lone\n    components: [ {component} ]\n"));
-        Assert.StartsWith("scenes/Broken.yaml:3: object \"Lone\": component " + component, e.Message);
-        Assert.Contains(message, e.Message);
+        var errors = Check($"objects:\n  - name: Lone\n    components: [ {component} ]\n");
+        Assert.All(errors, e => Assert.StartsWith("scenes/Broken.yaml:3: object \"Lone\": component " + component, e.Message));
+        Assert.Contains(errors, e => e.Message.Contains(message, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -103,8 +103,24 @@ public sealed partial class Runtime
         pendingScene = name;
     }
 
+    /// <summary>
+    /// While set (the quit question is open) frames run nothing of the game: no step, no countdown,
+    /// no shake; the music holds where it is.
+    /// </summary>
+    public bool Paused
+    {
+        get => Mixer.Paused;
+        set => Mixer.Paused = value;
+    }
+
     public void RunFrame(float dt)
     {
+        if (Paused)
+        {
+            Input.EndFrame();
+            Audio.Update(Mixer);
+            return;
+        }
         DeltaTime = dt;
         Time += dt;
         FrameCount++;

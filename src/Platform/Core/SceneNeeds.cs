@@ -70,8 +70,21 @@ public sealed class NeedsInSceneAttribute(Type component) : SceneNeedAttribute
 }
 
 /// <summary>The shape of a scene as the needs see it: objects with their paths, lines and component types.</summary>
-internal sealed class SceneView(IReadOnlyList<SceneView.Node> nodes)
+internal sealed class SceneView
 {
+    // Objects by their own name: a find's last path step must match it.
+    private readonly Dictionary<string, List<Node>> byName = new(StringComparer.Ordinal);
+
+    public SceneView(IReadOnlyList<Node> nodes)
+    {
+        Nodes = nodes;
+        foreach (var n in nodes)
+        {
+            if (!byName.TryGetValue(n.Name, out var list)) byName[n.Name] = list = [];
+            list.Add(n);
+        }
+    }
+
     public sealed class Node(string name, string path, int line, IReadOnlyList<Type> components)
     {
         public string Name { get; } = name;
@@ -85,9 +98,14 @@ internal sealed class SceneView(IReadOnlyList<SceneView.Node> nodes)
         public bool HoldsBelow(Type t) => CountOwn(t) > 0 || Children.Any(c => c.HoldsBelow(t));
     }
 
-    public IReadOnlyList<Node> Nodes { get; } = nodes;
+    public IReadOnlyList<Node> Nodes { get; }
 
     /// <summary>The objects that a find by this name or path could return, as the runtime's finder matches them.</summary>
-    public List<Node> Named(string nameOrPath) =>
-        Nodes.Where(n => n.Path == nameOrPath || n.Path.EndsWith("/" + nameOrPath, StringComparison.Ordinal)).ToList();
+    public List<Node> Named(string nameOrPath)
+    {
+        var last = nameOrPath[(nameOrPath.LastIndexOf('/') + 1)..];
+        return byName.TryGetValue(last, out var list)
+            ? list.Where(n => n.Path == nameOrPath || n.Path.EndsWith("/" + nameOrPath, StringComparison.Ordinal)).ToList()
+            : [];
+    }
 }

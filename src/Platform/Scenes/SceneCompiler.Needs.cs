@@ -6,7 +6,7 @@ namespace Shizuku.Platform.Scenes;
 public sealed partial class SceneCompiler
 {
     // Every component's declared needs must be met by the scene that holds it.
-    private static void CheckNeeds(SceneBlueprint bp)
+    private static void CheckNeeds(SceneBlueprint bp, List<ContentException> errors)
     {
         var nodes = new List<SceneView.Node>();
         var byBlueprint = new Dictionary<ObjectBlueprint, SceneView.Node>();
@@ -16,14 +16,14 @@ public sealed partial class SceneCompiler
             foreach (var c in o.Components)
                 foreach (var need in c.Type.GetCustomAttributes<SceneNeedAttribute>(inherit: true))
                     if (need.Check(view, byBlueprint[o]) is { } problem)
-                        throw new ContentException(o.File, c.Line, $"object \"{o.Name}\": component {c.Type.Name} {problem}{Where(bp, o)}");
+                        errors.Add(new ContentException(o.File, c.Line, $"object \"{o.Name}\": component {c.Type.Name} {problem}{Where(bp, o)}"));
         foreach (var o in bp.AllObjects())
             foreach (var c in o.Components)
                 foreach (var (field, value) in c.Fields)
                     foreach (var b in Bindings(value))
                         foreach (var need in b.Method.GetCustomAttributes<SceneNeedAttribute>(inherit: true))
                             if (need.Check(view, byBlueprint[o]) is { } problem)
-                                throw new ContentException(o.File, b.Line, $"object \"{o.Name}\": component {c.Type.Name}: field \"{field.Name}\": handler {b.Type.Name}.{b.Method.Name} {problem}{Where(bp, o)}");
+                                errors.Add(new ContentException(o.File, b.Line, $"object \"{o.Name}\": component {c.Type.Name}: field \"{field.Name}\": handler {b.Type.Name}.{b.Method.Name} {problem}{Where(bp, o)}"));
 
         void Add(ObjectBlueprint o, SceneView.Node? parent)
         {

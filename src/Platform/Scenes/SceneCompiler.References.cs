@@ -6,7 +6,7 @@ public sealed partial class SceneCompiler
 {
     // References and bindings must point at exactly one thing the scene will hold: where two
     // objects share a path, or two components could take an unnamed binding, nothing may guess.
-    private static void CheckReferences(SceneBlueprint bp)
+    private static void CheckReferences(SceneBlueprint bp, List<ContentException> errors)
     {
         var byPath = new Dictionary<string, ObjectBlueprint>(StringComparer.Ordinal);
         var shared = new Dictionary<string, List<ObjectBlueprint>>(StringComparer.Ordinal);
@@ -16,10 +16,22 @@ public sealed partial class SceneCompiler
                 if (!shared.TryGetValue(o.Path, out var list)) shared[o.Path] = list = [byPath[o.Path]];
                 list.Add(o);
             }
+        // Gathered once: a scene of many objects and bindings must not take quadratic time.
+        var holders = new Dictionary<Type, List<ObjectBlueprint>>();
+        var held = bp.AllObjects().SelectMany(x => x.Components).Select(c => c.Type).ToHashSet();
         foreach (var o in bp.AllObjects())
             foreach (var c in o.Components)
                 foreach (var (field, value) in c.Fields)
-                    Check(value, o, c, field.Name);
+                {
+                    try
+                    {
+                        Check(value, o, c, field.Name);
+                    }
+                    catch (ContentException e)
+                    {
+                        errors.Add(e);
+                    }
+                }
 
         void Check(FieldValue v, ObjectBlueprint o, ComponentBlueprint c, string field)
         {
@@ -50,11 +62,11 @@ public sealed partial class SceneCompiler
                     }
                     else if (!o.Components.Exists(tc => type.IsAssignableFrom(tc.Type)))
                     {
-                        var holders = bp.AllObjects().Where(x => x.Components.Exists(tc => type.IsAssignableFrom(tc.Type))).ToList();
-                        if (holders.Count == 0)
+                        if (!held.Any(type.IsAssignableFrom))
                             throw new ContentException(o.File, b.Line, $"{where}: handler {type.Name}.{b.Method.Name}: the scene holds no {type.Name}");
-                        if (holders.Count > 1)
-                            throw new ContentException(o.File, b.Line, $"{where}: handler {type.Name}.{b.Method.Name}: {holders.Count} objects hold a {type.Name} ({string.Join(", ", holders.Select(h => $"\"{h.Path}\""))}); say which with target:");
+                        var all = Holders(type);
+                        if (all.Count > 1)
+                            throw new ContentException(o.File, b.Line, $"{where}: handler {type.Name}.{b.Method.Name}: {all.Count} objects hold a {type.Name} ({string.Join(", ", all.Take(4).Select(h => $"\"{h.Path}\""))}{(all.Count > 4 ? ", …" : "")}); say which with target:");
                     }
                     break;
             }
@@ -63,7 +75,14 @@ public sealed partial class SceneCompiler
         void Unique(string path, string file, int line)
         {
             if (shared.TryGetValue(path, out var list))
-                throw new ContentException(file, line, $"the path \"{path}\" names {list.Count} objects (lines {string.Join(", ", list.Select(x => x.Line))}); rename all but one");
+                throw new ContentException(file, line, $"the path \"{path}\" names {list.Count} objects (lines {string.Join(", ", list.Take(4).Select(x => x.Line))}); rename all but one");
+        }
+
+        List<ObjectBlueprint> Holders(Type type)
+        {
+            if (!holders.TryGetValue(type, out var list))
+                holders[type] = list = bp.AllObjects().Where(x => x.Components.Exists(tc => type.IsAssignableFrom(tc.Type))).ToList();
+            return list;
         }
     }
 }

@@ -14,5 +14,6 @@ public static class GameArt
         TitleArt.Register(lib);
         BackdropArt.Register(lib);
         IconArt.Register(lib);
+        Escape.Places.Register(lib);
     }
 }

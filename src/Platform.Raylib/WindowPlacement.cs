@@ -1,17 +1,6 @@
+using Shizuku.Platform.Services;
+
 namespace Shizuku.Platform.Raylib;
-
-/// <summary>A rectangle of the desktop in pixels: a window's inner area, a monitor, a work area.</summary>
-public readonly record struct ScreenRect(int X, int Y, int Width, int Height)
-{
-    public int Right => X + Width;
-    public int Bottom => Y + Height;
-
-    public ScreenRect? Intersect(ScreenRect o)
-    {
-        var (l, t, r, b) = (Math.Max(X, o.X), Math.Max(Y, o.Y), Math.Min(Right, o.Right), Math.Min(Bottom, o.Bottom));
-        return r > l && b > t ? new ScreenRect(l, t, r - l, b - t) : null;
-    }
-}
 
 /// <summary>
 /// Where the window opens: where the player left it, when that still lies on a monitor; else as
@@ -32,7 +21,7 @@ public static class WindowPlacement
     public static ScreenRect Choose(ScreenRect monitor, ScreenRect? workArea, IReadOnlyList<ScreenRect> monitors, ScreenRect? remembered)
     {
         if (remembered is { } r && Fits(r, monitors)) return r;
-        var work = (workArea is { } w ? monitor.Intersect(w) : null) ?? monitor;
+        var work = (workArea is { } w ? Intersect(monitor, w) : null) ?? monitor;
         var height = Math.Max(MinHeight, work.Height - Decoration);
         var width = height * 9 / 16;
         if (width > work.Width)
@@ -54,8 +43,15 @@ public static class WindowPlacement
         {
             if (r.Width > m.Width || r.Height > m.Height) continue;
             var top = new ScreenRect(r.X, r.Y, r.Width, 1);
-            if (top.Intersect(m) is { Width: >= 100 }) return true;
+            if (Intersect(top, m) is { Width: >= 100 }) return true;
         }
         return false;
+    }
+
+    /// <summary>The overlap of two rectangles of the desktop, or null when they do not meet.</summary>
+    public static ScreenRect? Intersect(ScreenRect a, ScreenRect b)
+    {
+        var (l, t, r, btm) = (Math.Max(a.X, b.X), Math.Max(a.Y, b.Y), Math.Min(a.X + a.Width, b.X + b.Width), Math.Min(a.Y + a.Height, b.Y + b.Height));
+        return r > l && btm > t ? new ScreenRect(l, t, r - l, btm - t) : null;
     }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Shizuku.Platform.Services;
 
 namespace Shizuku.Platform.Raylib;
 

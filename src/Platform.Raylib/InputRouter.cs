@@ -9,7 +9,7 @@ namespace Shizuku.Platform.Raylib;
 /// <summary>
 /// The player's devices, read once per frame before the game's frame runs: the pointer taps the
 /// topmost interactable button and drags sliders; keys and the gamepad go through the key router
-/// (focus, Escape's question, the game's own keys); window keys toggle full screen or take a screenshot.
+/// (focus, the quit question, the game's own keys); window keys toggle full screen or take a screenshot.
 /// </summary>
 public sealed class InputRouter(Runtime runtime, KeyRouter keys, QuitDialog dialog, Action toggleFullscreen, Action screenshot)
 {
@@ -20,6 +20,7 @@ public sealed class InputRouter(Runtime runtime, KeyRouter keys, QuitDialog dial
         (KeyboardKey.Enter, Key.Enter, false), (KeyboardKey.KpEnter, Key.Enter, false), (KeyboardKey.Space, Key.Space, false),
         (KeyboardKey.Escape, Key.Escape, false), (KeyboardKey.F11, Key.F11, false), (KeyboardKey.F10, Key.F10, false),
         (KeyboardKey.Y, Key.Y, false), (KeyboardKey.N, Key.N, false),
+        (KeyboardKey.Home, Key.Home, false), (KeyboardKey.End, Key.End, false),
         (KeyboardKey.One, Key.Digit1, false), (KeyboardKey.Two, Key.Digit2, false), (KeyboardKey.Three, Key.Digit3, false),
         (KeyboardKey.Four, Key.Digit4, false), (KeyboardKey.Five, Key.Digit5, false), (KeyboardKey.Six, Key.Digit6, false),
         (KeyboardKey.Seven, Key.Digit7, false), (KeyboardKey.Eight, Key.Digit8, false), (KeyboardKey.Nine, Key.Digit9, false),
@@ -34,6 +35,12 @@ public sealed class InputRouter(Runtime runtime, KeyRouter keys, QuitDialog dial
     [
         GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight,
         GamepadButton.RightFaceUp, GamepadButton.RightFaceRight, GamepadButton.RightFaceDown, GamepadButton.RightFaceLeft,
+    ];
+
+    // The first gamepad's keys of the keyboard: Start asks to quit, the shoulders jump a slider to its ends.
+    private static readonly (GamepadButton Device, Key Game)[] PadKeys =
+    [
+        (GamepadButton.MiddleRight, Key.Escape), (GamepadButton.LeftTrigger1, Key.Home), (GamepadButton.RightTrigger1, Key.End),
     ];
 
     private readonly PointerRouter pointer = new(runtime, dialog);
@@ -52,36 +59,28 @@ public sealed class InputRouter(Runtime runtime, KeyRouter keys, QuitDialog dial
         var enter = RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter);
         if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && enter)) toggleFullscreen();
         if (RL.IsKeyPressed(KeyboardKey.F9)) screenshot();
-        if (dialog.Visible)
-        {
-            if (RL.IsKeyPressed(KeyboardKey.Y) || (enter && !alt)) dialog.Answer(true);
-            else if (RL.IsKeyPressed(KeyboardKey.N) || RL.IsKeyPressed(KeyboardKey.Escape)) dialog.Answer(false);
-            return;
-        }
         foreach (var (device, game, repeats) in KeyMap)
         {
             if (!RL.IsKeyPressed(device) && !(repeats && RL.IsKeyPressedRepeat(device))) continue;
             if (game == Key.Enter && alt) continue;
+            // The key that opened or answered the question is the last one it takes this frame.
+            var open = keys.Question.IsOpen;
             keys.Press(game, shift);
-            if (dialog.Visible) return;
+            if (open != keys.Question.IsOpen) return;
         }
     }
 
     private void Gamepad()
     {
-        if (dialog.Visible)
-        {
-            if (!RL.IsGamepadAvailable(0)) return;
-            if (RL.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown)) dialog.Answer(true);
-            else if (RL.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)) dialog.Answer(false);
-            return;
-        }
         for (var pad = 0; pad < 2; pad++)
         {
             if (!RL.IsGamepadAvailable(pad)) continue;
             var first = pad == 0 ? Key.Pad1Up : Key.Pad2Up;
             for (var i = 0; i < PadButtons.Length; i++)
                 if (RL.IsGamepadButtonPressed(pad, PadButtons[i])) keys.Press(first + i);
+            if (pad > 0) continue;
+            foreach (var (device, game) in PadKeys)
+                if (RL.IsGamepadButtonPressed(0, device)) keys.Press(game);
         }
     }
 }

@@ -19,13 +19,13 @@ public sealed class BattleLayoutTests
         using var w = new GameWorld();
         BattlePlay.Enter(w);
         Assert.Equal(0f, w.Runtime.Find("UpHalf")!.Rotation);
-        Assert.Equal(BattleLayout.UprightText, w.Text("Strip/Turn"));
+        Assert.Equal(w.Runtime.Strings["battle.upright"], w.Text("Strip/Turn"));
         Assert.Equal("button1", Hit(w, UprightButton1));
         Assert.Equal("Button1", Hit(w, UprightButton1 + new Vector2(0, 1020)));
 
         w.Do("tap Strip/Turn");
         Assert.Equal(180f, w.Runtime.Find("UpHalf")!.Rotation);
-        Assert.Equal(BattleLayout.TurnedText, w.Text("Strip/Turn"));
+        Assert.Equal(w.Runtime.Strings["battle.turned"], w.Text("Strip/Turn"));
         Assert.Equal("button1", Hit(w, TurnedButton1));
         Assert.Null(Hit(w, UprightButton1));
         Assert.Equal("button4", Hit(w, new Vector2(540 - 262, 450 + 265 - 530)));
@@ -53,6 +53,6 @@ public sealed class BattleLayoutTests
         Assert.Equal(180f, again.Runtime.Find("UpHalf")!.Rotation);
         again.Do("tap Strip/Turn");
         Assert.Equal(0f, again.Runtime.Find("UpHalf")!.Rotation);
-        Assert.Equal(BattleLayout.UprightText, again.Text("Strip/Turn"));
+        Assert.Equal(again.Runtime.Strings["battle.upright"], again.Text("Strip/Turn"));
     }
 }

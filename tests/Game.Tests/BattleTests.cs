@@ -110,7 +110,7 @@ public sealed class BattleTests
         w.Do("wait 3", "expect scene BattleScore", "expect text ScoreUnder LOSE", "expect text ScoreUp WIN");
         Assert.Equal((4, 5), BattlePlay.Score);
         Assert.Equal((0, 0), (BattleQuizMgr.questionIndex, BattleQuizMgr.numberQuestions));
-        Assert.Null(Sound.Instance);
+        Assert.Null(Sound.Instance(w.Runtime));
         w.Do("frames 2", "expect active UpHalf/Crown", "expect inactive UnderHalf/Crown", "expect text UpHalf/Points \"5 P　−　4 P\"");
 
         w.Do("tap Again", "expect scene QuizScene");

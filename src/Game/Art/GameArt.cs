@@ -14,5 +14,7 @@ public static class GameArt
         TitleArt.Register(lib);
         BackdropArt.Register(lib);
         BattleArt.Register(lib);
+        IconArt.Register(lib);
+        Escape.Places.Register(lib);
     }
 }

@@ -8,6 +8,7 @@ namespace Shizuku.Game.Novel;
 /// seconds before the next one appears. It drives a <see cref="CharLimiter"/> (how many letters
 /// show) and a <see cref="CharFader"/> (the alpha of the newest); switching it off shows the whole text.
 /// </summary>
+[NeedsOwn(typeof(Label))]
 public sealed class TextFader : Component
 {
     public bool IgnoreWhiteSpaces = true;

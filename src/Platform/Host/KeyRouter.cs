@@ -4,27 +4,58 @@ using Shizuku.Platform.UI;
 namespace Shizuku.Platform.Host;
 
 /// <summary>
-/// Where a key press goes: focus keys move or press the focus, Escape asks whether to quit, and
-/// every key also reaches the game's components through <see cref="Input"/>. The first gamepad's
-/// d-pad moves the focus and its bottom face button presses it, unless the scene turned that off.
+/// Where a key press goes: while the quit question is open, to it alone; otherwise focus keys move
+/// or press the focus, Escape presses the cancel button of an open panel or else asks whether to
+/// quit, and every key also reaches the game's components through <see cref="Input"/>. The first
+/// gamepad's d-pad moves the focus and its bottom face button presses it, unless the scene turned that off.
 /// </summary>
-public sealed class KeyRouter(Runtime runtime)
+public sealed class KeyRouter
 {
-    public Focus Focus { get; } = new(runtime);
+    private readonly Runtime runtime;
 
-    /// <summary>Raised by Escape; the host shows its quit question.</summary>
-    public event Action? QuitAsked;
+    public KeyRouter(Runtime runtime)
+    {
+        this.runtime = runtime;
+        Focus = new Focus(runtime);
+        Question = new QuitQuestion(runtime);
+    }
+
+    public Focus Focus { get; }
+    public QuitQuestion Question { get; }
 
     public void Press(Key key, bool shift = false)
     {
+        if (Input.PadOf(key) != 0)
+        {
+            PressPad(key);
+            return;
+        }
+        if (Question.IsOpen)
+        {
+            Question.Handle(key);
+            return;
+        }
         runtime.Input.Press(key, shift);
         if (key == Key.Escape)
         {
-            QuitAsked?.Invoke();
+            if (Focus.Cancel() is { } cancel) cancel.Press();
+            else Question.Ask();
             return;
         }
-        if (Input.PadOf(key) == 0) Focus.Handle(key, shift);
-        else if (runtime.Input.PadMovesFocus && FocusKey(key) is { } k) Focus.Handle(k, false);
+        Focus.Handle(key, shift);
+    }
+
+    // A gamepad button reaches the game as itself; the first pad also answers the quit question
+    // (A yes, B no) and, unless the scene uses the pads itself, moves and presses the focus.
+    private void PressPad(Key key)
+    {
+        if (Question.IsOpen)
+        {
+            if ((key == Key.Pad1East ? Key.Escape : FocusKey(key)) is { } answer) Question.Handle(answer);
+            return;
+        }
+        runtime.Input.Press(key);
+        if (runtime.Input.PadMovesFocus && FocusKey(key) is { } k) Focus.Handle(k, false);
     }
 
     private static Key? FocusKey(Key pad) => pad switch

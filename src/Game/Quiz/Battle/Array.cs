@@ -11,6 +11,23 @@ namespace Shizuku.Game.Quiz.Battle;
 /// locks both players out; a wrong tap locks out only the tapping player, and the question is
 /// settled when the other one has missed too. Settling shows both countdowns and the whole question.
 /// </summary>
+[NeedsObject("Button1", typeof(Button))]
+[NeedsObject("Button2", typeof(Button))]
+[NeedsObject("Button3", typeof(Button))]
+[NeedsObject("Button4", typeof(Button))]
+[NeedsObject("button1", typeof(Button))]
+[NeedsObject("button2", typeof(Button))]
+[NeedsObject("button3", typeof(Button))]
+[NeedsObject("button4", typeof(Button))]
+[NeedsObject("JudgeImage1", typeof(Image))]
+[NeedsObject("JudgeImage2", typeof(Image))]
+[NeedsObject("QuestionText1", typeof(HyphenationJpn))]
+[NeedsObject("PointUnder1", typeof(Label))]
+[NeedsObject("PointUnder2", typeof(Label))]
+[NeedsObject("PointUp1", typeof(Label))]
+[NeedsObject("PointUp2", typeof(Label))]
+[NeedsOwn(typeof(AudioSource), 2)]
+[NeedsChild(typeof(Label))]
 public sealed class Array : Component
 {
     private static readonly (string Question, string Answer)[] key =
@@ -103,7 +120,7 @@ public sealed class Array : Component
 
     private void ShowPoints(string prefix, int points)
     {
-        var text = BattleQuizMgr.Points(points);
+        var text = BattleQuizMgr.Points(Runtime, points);
         foreach (var n in new[] { "1", "2" })
             if (Runtime.Find(prefix + n)?.GetComponentInChildren<Label>() is { } l) l.Text = text;
     }

@@ -17,10 +17,9 @@ public sealed class BattleChoices : Component
     /// Every set is shuffled anew at each call; then for each position every set whose question
     /// matches writes its element, so where a question stands twice the later set stays.
     /// </summary>
-    public static void AnswerLabelSet()
+    public static void AnswerLabelSet(Runtime rt)
     {
-        var rt = Runtime.Current;
-        var shuffled = table.Select(s => (s.Question, Choices: s.Choices.Shuffle().ToArray())).ToArray();
+        var shuffled = table.Select(s => (s.Question, Choices: s.Choices.Shuffle(rt.Random).ToArray())).ToArray();
         var question = rt.Find("QuestionText1")?.GetComponent<HyphenationJpn>()?.GetText;
         for (var i = 1; i <= 4; i++)
         {

@@ -12,6 +12,14 @@ namespace Shizuku.Game.Quiz.Battle;
 /// turns: on odd-numbered questions the under player's press counts first, on even-numbered ones
 /// the up player's. So neither seat wins every tie, and the same inputs always give the same result.
 /// </summary>
+[NeedsObject("Button1", typeof(Button))]
+[NeedsObject("Button2", typeof(Button))]
+[NeedsObject("Button3", typeof(Button))]
+[NeedsObject("Button4", typeof(Button))]
+[NeedsObject("button1", typeof(Button))]
+[NeedsObject("button2", typeof(Button))]
+[NeedsObject("button3", typeof(Button))]
+[NeedsObject("button4", typeof(Button))]
 public sealed class BattleKeys : Component
 {
     private static readonly Key[][] underKeys =

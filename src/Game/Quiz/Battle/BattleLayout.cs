@@ -14,8 +14,6 @@ public sealed class BattleLayout : Component
 {
     public const string FileName = "battle.txt";
     private const string Key = "UpperTurned";
-    public const string TurnedText = "向かい合わせ：オン";
-    public const string UprightText = "向かい合わせ：オフ";
 
     private static bool? turned;
 
@@ -44,7 +42,7 @@ public sealed class BattleLayout : Component
     private void Apply()
     {
         if (UpHalf is not null) UpHalf.Rotation = Turned ? 180f : 0f;
-        if (caption is not null) caption.Text = Turned ? TurnedText : UprightText;
+        if (caption is not null) caption.Text = Turned ? Runtime.Strings["battle.turned"] : Runtime.Strings["battle.upright"];
     }
 
     // Without a data folder (a run that keeps nothing) the choice lasts until the game ends.

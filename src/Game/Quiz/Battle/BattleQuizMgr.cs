@@ -12,6 +12,22 @@ namespace Shizuku.Game.Quiz.Battle;
 /// scores and who has missed the current question) and the start of each "QuizScene", which is
 /// loaded anew for every question.
 /// </summary>
+[NeedsObject("QuestionText1", typeof(HyphenationJpn))]
+[NeedsObject("QuestionText2", typeof(HyphenationJpn))]
+[NeedsObject("QuestionNumber1", typeof(Label))]
+[NeedsObject("QuestionNumber2", typeof(Label))]
+[NeedsObject("PointUnder1", typeof(Label))]
+[NeedsObject("PointUnder2", typeof(Label))]
+[NeedsObject("PointUp1", typeof(Label))]
+[NeedsObject("PointUp2", typeof(Label))]
+[NeedsObject("Button1", typeof(Label))]
+[NeedsObject("Button2", typeof(Label))]
+[NeedsObject("Button3", typeof(Label))]
+[NeedsObject("Button4", typeof(Label))]
+[NeedsObject("button1", typeof(Label))]
+[NeedsObject("button2", typeof(Label))]
+[NeedsObject("button3", typeof(Label))]
+[NeedsObject("button4", typeof(Label))]
 public sealed class BattleQuizMgr : Component
 {
     public static List<string> questionList = [];
@@ -30,34 +46,34 @@ public sealed class BattleQuizMgr : Component
         // with the bank shuffled again from its first entry, so the index never leaves the list.
         if (questionIndex >= questionList.Count)
         {
-            ShuffleSet();
+            ShuffleSet(Runtime);
             questionIndex = 0;
         }
         var question = questionList[questionIndex];
         foreach (var name in new[] { "QuestionText1", "QuestionText2" })
             if (Runtime.Find(name)?.GetComponent<HyphenationJpn>() is { } label) label.GetText = question;
-        BattleChoices.AnswerLabelSet();
+        BattleChoices.AnswerLabelSet(Runtime);
         numberQuestions++;
         var number = Formats.TwoDigits(numberQuestions);
         SetText("QuestionNumber1", number);
         SetText("QuestionNumber2", number);
-        Sound2.DeleteInstance();
+        Sound2.DeleteInstance(Runtime);
         NextButtonDisplayUnder = 0;
         NextButtonDisplayUp = 0;
-        SetText("PointUnder1", Points(UnderCount));
-        SetText("PointUnder2", Points(UnderCount));
-        SetText("PointUp1", Points(UpCount));
-        SetText("PointUp2", Points(UpCount));
+        SetText("PointUnder1", Points(Runtime, UnderCount));
+        SetText("PointUnder2", Points(Runtime, UnderCount));
+        SetText("PointUp1", Points(Runtime, UpCount));
+        SetText("PointUp2", Points(Runtime, UpCount));
     }
 
-    internal static string Points(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture) + " P";
+    internal static string Points(Runtime rt, int n) => rt.Strings.Format("battle.points", n);
 
     internal void SetText(string name, string text)
     {
         if (Runtime.Find(name)?.GetComponentInChildren<Label>() is { } l) l.Text = text;
     }
 
-    public static void ShuffleSet() => questionList = questionList.Shuffle().ToList();
+    public static void ShuffleSet(Runtime runtime) => questionList = questionList.Shuffle(runtime.Random).ToList();
 
     public static int QuestionReset()
     {
@@ -82,15 +98,14 @@ public sealed class BattleQuizMgr : Component
     public static int NextQuestion() => ++questionIndex;
 
     /// <summary>The next question, or the result once a player holds 5 points (the scores stay for it).</summary>
-    public static void NextQuiz()
+    public static void NextQuiz(Runtime rt)
     {
-        var rt = Runtime.Current;
         if (UnderCount != 5 && UpCount != 5)
         {
             rt.LoadScene("QuizScene");
             return;
         }
-        Sound.DeleteInstance();
+        Sound.DeleteInstance(rt);
         QuestionReset();
         rt.LoadScene("BattleScore");
     }

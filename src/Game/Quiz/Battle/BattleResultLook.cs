@@ -24,10 +24,10 @@ public sealed class BattleResultLook : Component
     {
         if (result is null || result.Text == shown) return;
         shown = result.Text;
-        var win = shown == "WIN";
+        var win = shown == Runtime.Strings["battle.win"];
         result.Color = win ? Gold : Grey;
         crown?.SetActive(win);
         var (own, other) = under ? (BattleQuizMgr.UnderCount, BattleQuizMgr.UpCount) : (BattleQuizMgr.UpCount, BattleQuizMgr.UnderCount);
-        if (points is not null) points.Text = BattleQuizMgr.Points(own) + "　−　" + BattleQuizMgr.Points(other);
+        if (points is not null) points.Text = Runtime.Strings.Format("battle.final", BattleQuizMgr.Points(Runtime, own), BattleQuizMgr.Points(Runtime, other));
     }
 }

@@ -3,6 +3,7 @@ using System.Reflection;
 using System.Text;
 using Shizuku.Platform.Core;
 using Shizuku.Platform.Scenes;
+using Shizuku.Platform.Services;
 using Shizuku.Platform.UI;
 
 namespace Shizuku.Platform.Host;
@@ -29,7 +30,7 @@ public sealed partial class ScriptRunner(Runtime runtime, ComponentTypes types, 
             {
                 reply = Execute(trimmed, number, driver);
             }
-            catch (ScriptFail f)
+            catch (Exception f) when (f is ScriptFail or SettingsFullException)
             {
                 reply = "fail " + f.Message;
             }

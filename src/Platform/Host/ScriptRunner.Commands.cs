@@ -135,7 +135,8 @@ public sealed partial class ScriptRunner
             path = sp < 0 ? arg : arg[..sp];
             want = sp < 0 ? "" : arg[(sp + 1)..];
         }
-        want = Unescape(Unquote(want));
+        // A quoted text is unescaped by its unquoting, a bare one here: never twice.
+        want = want.Length >= 2 && want[0] == '"' && want[^1] == '"' ? Unquote(want) : Unescape(want);
         var got = LabelText(path);
         return got == want ? null : $"expected text \"{Escape(want)}\" at \"{path}\", but it is \"{Escape(got)}\"";
     }

@@ -13,5 +13,7 @@ public static class GameArt
         HorrorUiArt.Register(lib);
         TitleArt.Register(lib);
         BackdropArt.Register(lib);
+        IconArt.Register(lib);
+        Escape.Places.Register(lib);
     }
 }

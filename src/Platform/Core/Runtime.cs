@@ -31,13 +31,9 @@ public sealed partial class Runtime
     public Runtime(RuntimeServices services)
     {
         Services = services;
-        Current = this;
         Mixer = new AudioMixer();
         Shake = new ShakeService(this);
     }
-
-    /// <summary>The runtime the class-wide operations of the game act on (the one created last).</summary>
-    public static Runtime Current { get; private set; } = null!;
 
     public RuntimeServices Services { get; }
     public Rng Random => Services.Random;
@@ -45,6 +41,7 @@ public sealed partial class Runtime
     public Log Log => Services.Log;
     public AssetLibrary Assets => Services.Assets;
     public ITextMeasurer Text => Services.Text;
+    public InterfaceStrings Strings => Services.Strings;
     public IAudioBackend Audio => Services.Audio;
     public AudioMixer Mixer { get; }
     public ShakeService Shake { get; }

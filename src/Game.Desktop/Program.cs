@@ -80,7 +80,9 @@ public static class Program
         if (dataLock is null)
         {
             log.Write("error: " + taken);
-            if (!options.Headless && options.Script is null) AlreadyRunningNotice.Show(options.Font, log);
+            var says = GameSetup.Strings;
+            if (!options.Headless && options.Script is null)
+                AlreadyRunningNotice.Show(options.Font, log, says["running.message"], says["running.detail"], says["running.close"]);
             return 4;
         }
         // The window opens while the scene files are read and the first scene's pictures are drawn.

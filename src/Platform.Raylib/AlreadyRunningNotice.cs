@@ -11,15 +11,11 @@ namespace Shizuku.Platform.Raylib;
 /// </summary>
 public static class AlreadyRunningNotice
 {
-    public const string Message = "シズクノヤカタは\nすでに起動しています";
-    public const string Detail = "同じデータで二つ同時には遊べません。\n開いているウィンドウで遊んでください。";
-    public const string Close = "クリックかキーで閉じる";
-
     private const int Width = 540;
     private const int Height = 360;
 
     /// <summary>Shows the notice; without a display or a font it stays silent (the log and standard error already said it).</summary>
-    public static void Show(string? fontSetting, Log log)
+    public static void Show(string? fontSetting, Log log, string message, string detail, string close)
     {
         if (DisplayProbe.Problem() is not null) return;
         FontFile face;
@@ -41,7 +37,7 @@ public static class AlreadyRunningNotice
             return;
         }
         RL.SetTargetFPS(30);
-        var codepoints = (Message + Detail + Close).Where(c => c != '\n').Select(c => (int)c).Distinct().ToArray();
+        var codepoints = (message + detail + close).Where(c => c != '\n').Select(c => (int)c).Distinct().ToArray();
         var font = RL.LoadFontFromMemory(face.FileType, face.Data, GlyphRaster.LoaderSize(face, 40), codepoints, codepoints.Length);
         RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         while (!RL.WindowShouldClose() && RL.GetKeyPressed() == 0 && !RL.IsMouseButtonReleased(MouseButton.Left))
@@ -49,9 +45,9 @@ public static class AlreadyRunningNotice
             RL.BeginDrawing();
             RL.ClearBackground(new Color(255, 246, 240, 255));
             RL.DrawRectangleRoundedLinesEx(new Rectangle(12, 12, Width - 24, Height - 24), 0.12f, 12, 4, new Color(255, 170, 196, 255));
-            Centred(font, Message, 80, 38, new Color(60, 48, 72, 255));
-            Centred(font, Detail, 190, 24, new Color(90, 78, 102, 255));
-            Centred(font, Close, 290, 20, new Color(150, 130, 160, 255));
+            Centred(font, message, 70, 38, new Color(60, 48, 72, 255));
+            Centred(font, detail, 200, 24, new Color(90, 78, 102, 255));
+            Centred(font, close, 294, 20, new Color(150, 130, 160, 255));
             RL.EndDrawing();
         }
         RL.UnloadFont(font);

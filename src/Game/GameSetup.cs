@@ -29,22 +29,21 @@ public static class GameSetup
     {
         scenes = new SceneLibrary(GameContent.Files, Types, assets);
         var errors = new List<ContentException>(scenes.Errors);
-        try
+        void Try(Action parse)
         {
-            MainQuizBank.Parse(GameContent.Files.Read("quiz/main.yaml"), MainQuizBank.File);
+            try
+            {
+                parse();
+            }
+            catch (ContentException e)
+            {
+                errors.Add(e);
+            }
         }
-        catch (ContentException e)
-        {
-            errors.Add(e);
-        }
-        try
-        {
-            GameSettings.Load(GameContent.Files.Read("settings.yaml"), null);
-        }
-        catch (ContentException e)
-        {
-            errors.Add(e);
-        }
+        Try(() => MainQuizBank.Parse(GameContent.Files.Read("quiz/main.yaml"), MainQuizBank.File));
+        Try(() => EasyQuizBank.Parse(GameContent.Files.Read("quiz/easy.yaml"), EasyQuizBank.File));
+        Try(() => ChallengeContent.Parse(GameContent.Files.Read("quiz/challenge.yaml"), ChallengeContent.File));
+        Try(() => GameSettings.Load(GameContent.Files.Read("settings.yaml"), null));
         return errors;
     }
 
@@ -56,7 +55,7 @@ public static class GameSetup
         Links.Settings = settings;
     }
 
-    /// <summary>A runtime over the data folder.</summary>
+    /// <summary>A runtime over the data folder, with the player's comfort settings and the desktop's vibration.</summary>
     public static Runtime CreateRuntime(string dataDir, Log log, int? seed, ISceneSource scenes, AssetLibrary assets)
     {
         var services = new RuntimeServices
@@ -66,8 +65,11 @@ public static class GameSetup
             Store = new SettingsStore(Path.Combine(dataDir, "prefs.txt"), log),
             Assets = assets,
             Scenes = scenes,
+            Comfort = ComfortSettings.Load(Path.Combine(dataDir, ComfortSettings.FileName), log),
         };
-        return new Runtime(services);
+        var runtime = new Runtime(services);
+        services.Vibration = new Vibration(runtime, "rumble");
+        return runtime;
     }
 
     // Texts that code writes onto labels, beside those of the scene and content files.

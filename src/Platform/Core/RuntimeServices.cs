@@ -18,4 +18,5 @@ public sealed class RuntimeServices
     public IAudioBackend Audio { get; set; } = new RecordingAudio();
     public IUrlOpener Urls { get; set; } = new RecordingUrlOpener();
     public IVibration Vibration { get; set; } = new RecordingVibration();
+    public ComfortSettings Comfort { get; set; } = new();
 }

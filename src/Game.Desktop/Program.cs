@@ -38,7 +38,8 @@ public static class Program
             return 0;
         }
         if (options.Bench == "frame") return FrameBench.Run(Console.Out);
-        if (options.Bench is not (null or "startup")) return Fail($"error: --bench {options.Bench}: the benchmarks are startup and frame", 2);
+        if (options.Bench == "launch") return LaunchBench.Run(Console.Out);
+        if (options.Bench is not (null or "startup")) return Fail($"error: --bench {options.Bench}: the benchmarks are startup, launch and frame", 2);
         if (options.Script is not null and not "-" && !File.Exists(options.Script))
             return Fail($"error: --script {options.Script}: no such file", 2);
         var start = options.Start ?? GameSetup.FirstScene;
@@ -89,7 +90,9 @@ public static class Program
             GameSetup.LoadSettings(dataDir, log);
             if (runtime.Services.Audio is RecordingAudio rec) rec.FrameSeconds = options.Dt;
             runtime.LoadSceneNow(start);
-            return runner.Run(Lines(options.Script), new HeadlessDriver(runtime, options.Dt));
+            var headless = new HeadlessDriver(runtime, options.Dt);
+            keys.Question.Confirmed += () => headless.Quit = true;
+            return runner.Run(Lines(options.Script), headless);
         }
 
         // raylib's own F12 capture, which cannot be switched off, then writes into the data folder.

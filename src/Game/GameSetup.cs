@@ -40,7 +40,7 @@ public static class GameSetup
                 errors.Add(e);
             }
         }
-        Try(() => MainQuizBank.Parse(GameContent.Files.Read("quiz/main.yaml"), MainQuizBank.File));
+        Try(() => MainQuizBank.Parse(GameContent.Files.Read("quiz/main.yaml"), MainQuizBank.File, errors));
         Try(() => EasyQuizBank.Parse(GameContent.Files.Read("quiz/easy.yaml"), EasyQuizBank.File));
         Try(() => ChallengeContent.Parse(GameContent.Files.Read("quiz/challenge.yaml"), ChallengeContent.File));
         Try(() => GameSettings.Load(GameContent.Files.Read("settings.yaml"), null));

@@ -20,9 +20,11 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public RaylibAudio(Log log)
     {
-        RL.InitAudioDevice();
+        AlsaMessages.Silence();
+        var said = RaylibLog.Hold(RL.InitAudioDevice);
         ready = RL.IsAudioDeviceReady();
-        if (!ready) log.Write("no sound device: the game runs silent");
+        if (!ready) log.Write($"no sound device: the game runs silent{(said.Count > 0 ? $" ({said[^1]})" : "")}");
+        else foreach (var line in said) log.Write("raylib: " + line);
     }
 
     public IVoice Play(AudioClip clip, MixerGroup group, float volume, bool loop)
@@ -42,7 +44,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         for (var i = voices.Count - 1; i >= 0; i--)
         {
             var v = voices[i];
-            if (v.Update(mixer.GroupGain(v.Group))) continue;
+            if (v.Update(mixer.GroupGain(v.Group), mixer.Paused)) continue;
             v.Release();
             voices.RemoveAt(i);
         }

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Shizuku.Platform.Core;
 using Shizuku.Platform.Host;
+using Shizuku.Platform.Services;
 using RL = Raylib_cs.Raylib;
 
 namespace Shizuku.Platform.Raylib;
@@ -54,8 +55,12 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         var metrics = new RaylibTextMeasurer(layout);
         runtime.Services.Text = metrics;
         runtime.Services.Audio = audio;
-        dialog = new QuitDialog(() => Driver.Quit = true);
-        keys.QuitAsked += dialog.Show;
+        runtime.Services.Clipboard = new RaylibClipboard();
+        runtime.Services.Screen = new WindowScreen();
+        runtime.Services.Share = new ClipboardShareSheet(runtime.Services.Clipboard, log);
+        runtime.Services.Advertising = new HouseAdvertising(enabled: true, () => WindowScreen.Scale);
+        dialog = new QuitDialog(keys.Question);
+        keys.Question.Confirmed += QuitConfirmed;
         renderer = new Renderer(runtime, atlas, metrics);
         if (runtime.Services.Vibration is Services.Vibration vibration) vibration.Gamepad = new GamepadRumble();
         var input = new InputRouter(runtime, keys, dialog, RL.ToggleBorderlessWindowed, SaveScreenshot);
@@ -70,6 +75,8 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         while (!d.Quit) d.Frame();
         return 0;
     }
+
+    private void QuitConfirmed() => Driver.Quit = true;
 
     private static FontFile ReadFont(string path)
     {
@@ -93,7 +100,7 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
 
     public void Dispose()
     {
-        if (dialog is not null) keys.QuitAsked -= dialog.Show;
+        keys.Question.Confirmed -= QuitConfirmed;
         renderer?.Dispose();
         atlas?.Dispose();
         audio?.Dispose();

@@ -41,9 +41,10 @@ public sealed class ArtAndSoundTests
         var sprite = Library.GetSprite(name)!;
         var px = sprite.Pixels;
         var alphas = Enumerable.Range(0, px.Width * px.Height).Select(i => px.Rgba[i * 4 + 3]).ToArray();
-        if (name.EndsWith("_bg", StringComparison.Ordinal))
+        var place = name.StartsWith("place_", StringComparison.Ordinal);
+        if (place || name.EndsWith("_bg", StringComparison.Ordinal))
         {
-            Assert.Equal((1080, 1920), (px.Width, px.Height));
+            Assert.Equal(place ? (720, 1280) : (1080, 1920), (px.Width, px.Height));
             Assert.All(alphas, a => Assert.Equal(255, a));
         }
         else

@@ -14,5 +14,6 @@ public static class GameArt
         TitleArt.Register(lib);
         BackdropArt.Register(lib);
         CallArt.Register(lib);
+        Escape.Places.Register(lib);
     }
 }

@@ -7,6 +7,7 @@ namespace Shizuku.Game.Quiz;
 /// A one-question judge on an answer button: right when the button shows one of three accepted
 /// texts, whatever the question. The verdict goes to the result screen, which loads next.
 /// </summary>
+[NeedsChild(typeof(Platform.UI.Label))]
 public sealed class Judge : Component
 {
     private static readonly string[] accepted = ChallengeContent.Load().Judge;

@@ -7,6 +7,8 @@ namespace Shizuku.Game.Quiz;
 /// The verdict of the one-question judge (scene "Result"): a wrong answer turns the screen to the
 /// cross; a right one keeps the scene's own look and is counted.
 /// </summary>
+[NeedsObject("JudgeImage", typeof(Image))]
+[NeedsObject("JudgeLabel", typeof(Label))]
 public sealed class ResultMgr : Component
 {
     public static string? g_judgeData;

@@ -19,4 +19,8 @@ public sealed class RuntimeServices
     public IUrlOpener Urls { get; set; } = new RecordingUrlOpener();
     public IVibration Vibration { get; set; } = new RecordingVibration();
     public ComfortSettings Comfort { get; set; } = new();
+    public IAdvertising Advertising { get; set; } = new RecordingAdvertising();
+    public IClipboard Clipboard { get; set; } = new RecordingClipboard();
+    public IShareSheet Share { get; set; } = new RecordingShareSheet();
+    public IScreen Screen { get; set; } = new FixedScreen();
 }

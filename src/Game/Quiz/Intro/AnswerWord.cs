@@ -14,6 +14,8 @@ public sealed class AnswerWord : Component
     private static (string, string)[] Pairs(ChallengeContent c) =>
         [.. c.Intro.Select(q => (q.Question, q.Word)), c.Garbled, (c.Fish.Question, c.Fish.Answer)];
 
+    [NeedsObject("QLabel", typeof(Novel.HyphenationJpn))]
+    [NeedsObject("AnswerWord", typeof(Novel.HyphenationJpn))]
     public void Answerword()
     {
         var question = QuizParts.Question(Runtime);

@@ -9,5 +9,5 @@ public sealed class Choices : Component
     private static readonly (string Question, string[] Choices)[] table =
         ChallengeContent.Load().Intro.Select(q => (q.Question, q.Choices)).ToArray();
 
-    public static void AnswerLabelSet() => TheChoice.Fill(table, "AnsButton", "Quiz/QLabel");
+    public static void AnswerLabelSet(Runtime runtime) => TheChoice.Fill(runtime, table, "AnsButton", "Quiz/QLabel");
 }

@@ -12,6 +12,17 @@ namespace Shizuku.Game.Quiz;
 /// on each answer button; the tapped one judges, counts 2.5 seconds down on "Time" and moves on to
 /// the next question, to the fish kanji after the last one, or to the score after the third miss.
 /// </summary>
+[NeedsObject("QLabel", typeof(Novel.HyphenationJpn))]
+[NeedsObject("Quiz/QLabel", typeof(Novel.HyphenationJpn))]
+[NeedsObject("Quiz/AnsButton1", typeof(Button), typeof(Label))]
+[NeedsObject("Quiz/AnsButton2", typeof(Button), typeof(Label))]
+[NeedsObject("Quiz/AnsButton3", typeof(Button), typeof(Label))]
+[NeedsObject("Quiz/AnsButton4", typeof(Button), typeof(Label))]
+[NeedsObject("JudgeImage")]
+[NeedsObject("NumberQ", typeof(Label))]
+[NeedsObject("Time", typeof(Label))]
+[NeedsOwn(typeof(AudioSource), 2)]
+[NeedsChild(typeof(Label))]
 public sealed class QuizMgr : Component
 {
     public static List<string> questionList = [];
@@ -55,8 +66,8 @@ public sealed class QuizMgr : Component
     public override void Start()
     {
         if (questionIndex >= 0 && questionIndex < questionList.Count) QuizParts.SetQuestion(Runtime, "QLabel", questionList[questionIndex]);
-        Choices.AnswerLabelSet();
-        Sound2.DeleteInstance();
+        Choices.AnswerLabelSet(Runtime);
+        Sound2.DeleteInstance(Runtime);
         if (Runtime.Find("NumberQ")?.GetComponentInChildren<Label>() is { } number)
             number.Text = "0" + numberQuestions.ToString(System.Globalization.CultureInfo.InvariantCulture);
         QuizParts.HideByCount(qCount, Heart, Heart2, Heart3, thirdToo: false);

@@ -12,6 +12,17 @@ namespace Shizuku.Game.Quiz;
 /// the circle or the cross, counts a miss into the introductory quiz's count, and after 3 seconds
 /// leads to the idiom board, or to the score when the misses pass two.
 /// </summary>
+[NeedsObject("AnsButton1", typeof(Button), typeof(Label))]
+[NeedsObject("AnsButton2", typeof(Button), typeof(Label))]
+[NeedsObject("AnsButton3", typeof(Button), typeof(Label))]
+[NeedsObject("AnsButton4", typeof(Button), typeof(Label))]
+[NeedsObject("AnsButton5", typeof(Button), typeof(Label))]
+[NeedsObject("AnsButton6", typeof(Button), typeof(Label))]
+[NeedsObject("AnsButton7", typeof(Button), typeof(Label))]
+[NeedsObject("AnsButton8", typeof(Button), typeof(Label))]
+[NeedsObject("Time", typeof(Label))]
+[NeedsOwn(typeof(AudioSource), 2)]
+[NeedsChild(typeof(Label))]
 public sealed class No2Quiz2 : Component
 {
     private static readonly string[] fish = ChallengeContent.Load().Fish.Kanji;
@@ -30,11 +41,11 @@ public sealed class No2Quiz2 : Component
 
     public override void Start()
     {
-        var shuffled = fish.Shuffle().ToArray();
+        var shuffled = fish.Shuffle(Runtime.Random).ToArray();
         for (var i = 1; i <= shuffled.Length; i++)
             if (TheChoice.ButtonLabel(Runtime, "AnsButton" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } label)
                 label.Text = shuffled[i - 1];
-        Sound2.DeleteInstance();
+        Sound2.DeleteInstance(Runtime);
         QuizParts.HideByCount(QuizMgr.qCount, heart, heart2, heart3, thirdToo: true);
     }
 

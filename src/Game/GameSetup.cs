@@ -7,6 +7,7 @@ using Shizuku.Platform.Assets;
 using Shizuku.Platform.Core;
 using Shizuku.Platform.Scenes;
 using Shizuku.Platform.Services;
+using Shizuku.Platform.UI;
 
 namespace Shizuku.Game;
 
@@ -55,6 +56,7 @@ public static class GameSetup
         Collect(errors, () => EasyQuizBank.Parse(GameContent.Files.Read("quiz/easy.yaml"), EasyQuizBank.File));
         Collect(errors, () => ChallengeContent.Parse(GameContent.Files.Read("quiz/challenge.yaml"), ChallengeContent.File));
         Collect(errors, () => GameSettings.Load(GameContent.Files.Read("settings.yaml"), null));
+        Collect(errors, () => InterfaceStrings.Parse(GameContent.Files.Read(StringsFile), StringsFile));
         Collect(errors, () => VoiceProfile.Parse(GameContent.Files.Read("voice/voice.yaml"), VoiceProfile.File));
         Collect(errors, () => NarrationLines.Parse(GameContent.Files.Read("voice/lines.yaml"), NarrationLines.File));
         return errors;
@@ -91,30 +93,30 @@ public static class GameSetup
             Assets = assets,
             Scenes = scenes,
             Comfort = ComfortSettings.Load(Path.Combine(dataDir, ComfortSettings.FileName), log),
+            Strings = Strings,
         };
         var runtime = new Runtime(services);
         services.Vibration = new Vibration(runtime, "rumble");
         return runtime;
     }
 
-    // Texts that code writes onto labels, beside those of the scene and content files.
-    private static readonly string[] codeTexts =
-    [
-        "ゲームクリア", "ゲームオーバー", "もう一度チャレンジしよう！", "全問正解！すばらしい！", "ミス 0123456789 回でクリア！",
-        "正解", "不正解", "下へ移動できるか、\n試してください",
-    ];
+    /// <summary>The texts that code writes on screen (content/strings.yaml), read once.</summary>
+    public static InterfaceStrings Strings => strings.Value;
+
+    private static readonly Lazy<InterfaceStrings> strings = new(() => InterfaceStrings.Parse(GameContent.Files.Read(StringsFile), StringsFile));
+
+    public const string StringsFile = "strings.yaml";
 
     /// <summary>
-    /// Every text the game can show, for the font's glyph set: the texts its code writes and the
-    /// scene and content files whole. Only their characters matter, so the files are not parsed,
-    /// which keeps this off the start-up's critical path.
+    /// Every text the game can show, for the font's glyph set: every content file whole (the scene
+    /// files, the banks and novels, and the interface strings that code writes). Only their
+    /// characters matter, so the files are not parsed, which keeps this off the start-up's critical path.
     /// </summary>
     public static IReadOnlyCollection<string> AllTexts()
     {
-        var texts = new List<string>(codeTexts);
-        foreach (var folder in new[] { "scenes", "quiz", "novels", "voice" })
-            foreach (var path in GameContent.Files.List(folder))
-                texts.Add(GameContent.Files.Read(path));
+        var texts = new List<string>();
+        foreach (var path in GameContent.Files.List(""))
+            texts.Add(GameContent.Files.Read(path));
         return texts;
     }
 }

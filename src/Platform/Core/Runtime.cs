@@ -42,6 +42,7 @@ public sealed partial class Runtime
     public Log Log => Services.Log;
     public AssetLibrary Assets => Services.Assets;
     public ITextMeasurer Text => Services.Text;
+    public InterfaceStrings Strings => Services.Strings;
     public IAudioBackend Audio => Services.Audio;
     public AudioMixer Mixer { get; }
     public ShakeService Shake { get; }

@@ -15,6 +15,7 @@ public sealed class RuntimeServices
     public required AssetLibrary Assets { get; init; }
     public required ISceneSource Scenes { get; init; }
     public ITextMeasurer Text { get; set; } = new FixedTextMeasurer();
+    public InterfaceStrings Strings { get; init; } = InterfaceStrings.Empty;
     public IAudioBackend Audio { get; set; } = new RecordingAudio();
     public IUrlOpener Urls { get; set; } = new RecordingUrlOpener();
     public IVibration Vibration { get; set; } = new RecordingVibration();

@@ -14,7 +14,7 @@ public sealed class ComfortSettings
     public const string FileName = "comfort.txt";
     public const int MinTextSize = 80;
     public const int MaxTextSize = 160;
-    private const string Header = "# シズクノヤカタ: comfort settings (shake, rumble: on or off; reducedFlashes: on or off; readerTextSize: 80 to 160 percent)";
+    private const string Header = "# Shizuku no Yakata: comfort settings (shake, rumble: on or off; reducedFlashes: on or off; readerTextSize: 80 to 160 percent)";
 
     public bool Shake { get; set; } = true;
     public bool Rumble { get; set; } = true;

@@ -17,7 +17,11 @@ public sealed partial class SceneGraphTests
 
     // Moves made by per-frame steps rather than buttons.
     private static readonly (string From, string To)[] automatic =
-        [("TheQuiz", "TheQuiz"), ("TheQuiz", "TheScore"), ("QuizScene", "QuizScene"), ("QuizScene", "BattleScore")];
+    [
+        ("TheQuiz", "TheQuiz"), ("TheQuiz", "TheScore"),
+        ("Quiz", "Quiz"), ("Quiz", "Quiz2"), ("Quiz", "No1Score"), ("Quiz2", "Quiz3"), ("Quiz2", "No1Score"), ("Quiz3", "Call"), ("Call", "Call"),
+        ("QuizScene", "QuizScene"), ("QuizScene", "BattleScore"),
+    ];
 
     private static string RepoFile(string relative)
     {

@@ -14,6 +14,7 @@ public static class GameArt
         TitleArt.Register(lib);
         BackdropArt.Register(lib);
         BattleArt.Register(lib);
+        CallArt.Register(lib);
         IconArt.Register(lib);
         Escape.Places.Register(lib);
     }

@@ -20,6 +20,10 @@ public static class GameSounds
         Add(lib, "right_up", BattleSounds.RightUp);
         Add(lib, "wrong_up", BattleSounds.WrongUp);
         Add(lib, "bgm_battle", BattleSounds.Music);
+        Add(lib, "phone_ring", PhoneSounds.Ring);
+        Add(lib, "phone_line", PhoneSounds.Line);
+        Add(lib, "phone_hangup", PhoneSounds.HangUp);
+        Add(lib, "rumble", PhoneSounds.Rumble);
     }
 
     /// <summary>The clips that loop as music; they must join seamlessly.</summary>

@@ -5,6 +5,7 @@ public sealed partial class Runtime
     /// <summary>Loads a scene at once (start-up, tests); handlers use <see cref="LoadScene"/>.</summary>
     public bool LoadSceneNow(string name)
     {
+        AssertOwnThread();
         Log.Write($"scene load requested: {name}");
         var ok = SwitchScene(name);
         DestroyPending();

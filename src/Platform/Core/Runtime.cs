@@ -28,6 +28,9 @@ public sealed partial class Runtime
     private readonly List<Component> updateList = [];
     private string? pendingScene;
 
+    // The thread that made the runtime; every frame, load and change of objects must come from it.
+    private readonly int ownThread = Environment.CurrentManagedThreadId;
+
     public Runtime(RuntimeServices services)
     {
         Services = services;
@@ -64,8 +67,16 @@ public sealed partial class Runtime
     public IReadOnlyList<GameObject> SceneRoots => sceneRoots;
     public IReadOnlyList<GameObject> PersistentRoots => persistentRoots;
 
+    /// <summary>Fails when called from another thread than the one the runtime belongs to.</summary>
+    public void AssertOwnThread()
+    {
+        if (Environment.CurrentManagedThreadId != ownThread)
+            throw new InvalidOperationException($"the runtime belongs to thread {ownThread} but was used from thread {Environment.CurrentManagedThreadId}");
+    }
+
     public GameObject CreateObject(string name, GameObject? parent = null)
     {
+        AssertOwnThread();
         var go = new GameObject(this, name);
         go.AttachInitial(parent);
         // Outside a scene build, so that components added to it from code run their steps.
@@ -92,6 +103,7 @@ public sealed partial class Runtime
     /// <summary>Destroys the object at the end of the frame; it reports itself alive until then.</summary>
     public void Destroy(GameObject? go)
     {
+        AssertOwnThread();
         if (go is null || !go.IsAlive || go.PendingDestroy) return;
         go.PendingDestroy = true;
         pendingDestroy.Add(go);
@@ -100,6 +112,7 @@ public sealed partial class Runtime
     /// <summary>Asks for a scene load at the end of the frame; the last request of a frame wins.</summary>
     public void LoadScene(string name)
     {
+        AssertOwnThread();
         Log.Write($"scene load requested: {name}");
         pendingScene = name;
     }
@@ -116,6 +129,7 @@ public sealed partial class Runtime
 
     public void RunFrame(float dt)
     {
+        AssertOwnThread();
         if (Paused)
         {
             Input.EndFrame();

@@ -54,6 +54,13 @@ public sealed partial class Runtime
     public List<string> PlayedClips { get; } = [];
 
     public string ActiveScene { get; private set; } = "";
+
+    /// <summary>
+    /// True from a scene's load until the end of its first per-frame steps: the window does not
+    /// draw such a scene (it keeps the last picture), since labels that its steps fill in would
+    /// show their file values for a frame (an empty question card, a countdown's "90").
+    /// </summary>
+    public bool AwaitsFirstStep { get; private set; }
     public float DeltaTime { get; private set; }
     public double Time { get; private set; }
     public long FrameCount { get; private set; }
@@ -148,6 +155,7 @@ public sealed partial class Runtime
             var c = updateList[i];
             if (c.started && c.IsActiveAndEnabled) Safe(c, static x => x.Update());
         }
+        AwaitsFirstStep = false;
         Shake.Advance(dt);
         EndOfFrame();
         Input.EndFrame();

@@ -14,6 +14,7 @@ public static class GameArt
         TitleArt.Register(lib);
         BackdropArt.Register(lib);
         IconArt.Register(lib);
+        ScoreOverArt.Register(lib);
         Escape.Places.Register(lib);
     }
 }

@@ -17,6 +17,10 @@ public static class GameSounds
         Add(lib, "bgm_play", PlayMusic.Render);
         Add(lib, "bgm_horror_title", HorrorSounds.Drone);
         Add(lib, "horror_sting", HorrorSounds.Sting);
+        Add(lib, "phone_ring", PhoneSounds.Ring);
+        Add(lib, "phone_line", PhoneSounds.Line);
+        Add(lib, "phone_hangup", PhoneSounds.HangUp);
+        Add(lib, "rumble", PhoneSounds.Rumble);
     }
 
     /// <summary>The clips that loop as music; they must join seamlessly.</summary>

@@ -82,14 +82,17 @@ public static class GameSetup
         Links.Settings = settings;
     }
 
-    /// <summary>A runtime over the data folder, with the player's comfort settings and the desktop's vibration.</summary>
-    public static Runtime CreateRuntime(string dataDir, Log log, int? seed, ISceneSource scenes, AssetLibrary assets)
+    /// <summary>
+    /// A runtime over the data folder, with the player's comfort settings and the desktop's
+    /// vibration; the game itself saves the settings from a background writer.
+    /// </summary>
+    public static Runtime CreateRuntime(string dataDir, Log log, int? seed, ISceneSource scenes, AssetLibrary assets, bool backgroundSaves = false)
     {
         var services = new RuntimeServices
         {
             Random = new Rng(seed),
             Log = log,
-            Store = new SettingsStore(Path.Combine(dataDir, "prefs.txt"), log),
+            Store = new SettingsStore(Path.Combine(dataDir, "prefs.txt"), log, backgroundSaves),
             Assets = assets,
             Scenes = scenes,
             Comfort = ComfortSettings.Load(Path.Combine(dataDir, ComfortSettings.FileName), log),

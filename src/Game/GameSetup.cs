@@ -55,6 +55,7 @@ public static class GameSetup
         Collect(errors, () => MainQuizBank.Parse(GameContent.Files.Read("quiz/main.yaml"), MainQuizBank.File, errors));
         Collect(errors, () => EasyQuizBank.Parse(GameContent.Files.Read("quiz/easy.yaml"), EasyQuizBank.File));
         Collect(errors, () => ChallengeContent.Parse(GameContent.Files.Read("quiz/challenge.yaml"), ChallengeContent.File));
+        Collect(errors, () => BattleQuizBank.Parse(GameContent.Files.Read("quiz/battle.yaml"), BattleQuizBank.File));
         Collect(errors, () => GameSettings.Load(GameContent.Files.Read("settings.yaml"), null));
         Collect(errors, () => InterfaceStrings.Parse(GameContent.Files.Read(StringsFile), StringsFile));
         Collect(errors, () => VoiceProfile.Parse(GameContent.Files.Read("voice/voice.yaml"), VoiceProfile.File));

@@ -20,6 +20,7 @@ public sealed partial class SceneGraphTests
     [
         ("TheQuiz", "TheQuiz"), ("TheQuiz", "TheScore"),
         ("Quiz", "Quiz"), ("Quiz", "Quiz2"), ("Quiz", "No1Score"), ("Quiz2", "Quiz3"), ("Quiz2", "No1Score"), ("Quiz3", "Call"), ("Call", "Call"),
+        ("QuizScene", "QuizScene"), ("QuizScene", "BattleScore"),
     ];
 
     private static string RepoFile(string relative)

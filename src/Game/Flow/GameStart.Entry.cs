@@ -21,17 +21,25 @@ public sealed partial class GameStart
     }
 
     /// <summary>
-    /// Retry of the main quiz: same category, the overall countdown as it stands, except that a
-    /// countdown that has run out starts again (a round with no time left would end at once).
+    /// Retry of the main quiz: same category, the overall countdown as it stands. After a time-out
+    /// that is 0, so the round ends at once; the result screen offers the categories instead then.
     /// </summary>
     public void TheQuizScene()
     {
-        if (AllTime.time <= 0) AllTime.ResetAlltime();
         Quiz.TheQuiz.numberQuestions = 1;
         Load("TheQuiz");
         HeartBox.DestroyInstance(Runtime);
         HeartBox2.DestroyInstance(Runtime);
         HeartBox3.DestroyInstance(Runtime);
         Quiz.TheQuiz.ResetCount(Runtime);
+    }
+
+    /// <summary>Into the two-player battle: a newly shuffled bank, question 01, both players at 0 points.</summary>
+    public void BattleStart()
+    {
+        Quiz.Battle.BattleQuizMgr.ShuffleSet(Runtime);
+        Quiz.Battle.BattleQuizMgr.QuestionReset();
+        Quiz.Battle.BattleQuizMgr.ResetScore();
+        Load("QuizScene");
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class SceneGraphTests
     private static readonly (string From, string To)[] automatic =
     [
         ("TheQuiz", "TheQuiz"), ("TheQuiz", "TheScore"),
-        ("Quiz", "Quiz"), ("Quiz", "Quiz2"), ("Quiz", "No1Score"), ("Quiz2", "Quiz3"), ("Quiz2", "No1Score"), ("Quiz3", "Call"), ("Call", "Call"),
+        ("Quiz", "Quiz"), ("Quiz", "Quiz2"), ("Quiz", "No1Score"), ("Quiz2", "Quiz3"), ("Quiz2", "No1Score"), ("Quiz3", "Call"), ("Call", "Call"), ("No1Quiz", "No1Quiz"), ("No1Quiz", "No1Score"),
         ("QuizScene", "QuizScene"), ("QuizScene", "BattleScore"),
     ];
 

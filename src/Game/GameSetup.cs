@@ -60,6 +60,7 @@ public static class GameSetup
             errors.Add(e);
         }
         Collect(errors, () => GameSettings.Load(GameContent.Files.Read("settings.yaml"), null));
+        foreach (var form in NovelForm.All) Collect(errors, () => NovelBooks.Parse(GameContent.Files.Read(form.Path), form));
         Collect(errors, () => VoiceProfile.Parse(GameContent.Files.Read("voice/voice.yaml"), VoiceProfile.File));
         Collect(errors, () => NarrationLines.Parse(GameContent.Files.Read("voice/lines.yaml"), NarrationLines.File));
         return errors;

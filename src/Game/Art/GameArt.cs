@@ -14,5 +14,7 @@ public static class GameArt
         TitleArt.Register(lib);
         BackdropArt.Register(lib);
         Escape.Places.Register(lib);
+        Novel.BookArt.Register(lib);
+        Novel.ReaderArt.Register(lib);
     }
 }

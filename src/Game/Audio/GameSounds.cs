@@ -17,6 +17,7 @@ public static class GameSounds
         Add(lib, "bgm_play", PlayMusic.Render);
         Add(lib, "bgm_horror_title", HorrorSounds.Drone);
         Add(lib, "horror_sting", HorrorSounds.Sting);
+        Add(lib, "page_turn", PageSounds.Turn);
     }
 
     /// <summary>The clips that loop as music; they must join seamlessly.</summary>

@@ -12,12 +12,21 @@ public sealed partial class GameStart
     /// <summary>Into the introductory quiz; its counters are put back here as that quiz arrives.</summary>
     public void NextScene() => Load("Quiz");
 
-    /// <summary>Back to the title; ends the play music and forgets the advertisement holder.</summary>
+    /// <summary>
+    /// Back to the title; ends the play music, forgets the advertisement holder and puts all three
+    /// novels back to their first page.
+    /// </summary>
     public void Title()
     {
         Sound.DeleteInstance(Runtime);
         Interstcel.DeleteInstance(Runtime);
         Load("Title");
+        Novel.NovelMode.QuestionIndex = 0;
+        Novel.Mode2.QuestionIndex = 0;
+        Novel.Mode3.QuestionIndex = 0;
+        Novel.NovelMode.NumberQ = 1;
+        Novel.Mode2.NumberQ = 1;
+        Novel.Mode3.NumberQ = 1;
     }
 
     /// <summary>

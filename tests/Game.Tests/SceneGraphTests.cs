@@ -16,7 +16,12 @@ public sealed partial class SceneGraphTests
     private static readonly string[] enteredFromLaterScenes = ["ALLClear"];
 
     // Moves made by per-frame steps rather than buttons.
-    private static readonly (string From, string To)[] automatic = [("TheQuiz", "TheQuiz"), ("TheQuiz", "TheScore")];
+    private static readonly (string From, string To)[] automatic =
+    [
+        ("TheQuiz", "TheQuiz"), ("TheQuiz", "TheScore"),
+        ("Quiz", "Quiz"), ("Quiz", "Quiz2"), ("Quiz", "No1Score"), ("Quiz2", "Quiz3"), ("Quiz2", "No1Score"), ("Quiz3", "Call"), ("Call", "Call"),
+        ("QuizScene", "QuizScene"), ("QuizScene", "BattleScore"),
+    ];
 
     private static string RepoFile(string relative)
     {

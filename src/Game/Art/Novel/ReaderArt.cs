@@ -17,7 +17,7 @@ internal static class ReaderArt
     {
         lib.RegisterSprite("novel_shelf_bg", Shelf);
         lib.RegisterSprite("novel_desk_bg", Desk);
-        lib.RegisterSprite("paper_card", Paper);
+        lib.RegisterSprite("paper_card", Paper, border: 64);
         lib.RegisterSprite("page_badge", Badge, border: 24);
     }
 
@@ -81,7 +81,7 @@ internal static class ReaderArt
 
     private static Pixmap Paper()
     {
-        const int w = 540, h = 760;
+        const int w = 500, h = 500;
         var p = Painter.Blank(w, h);
         var sheet = Shapes.RoundRect(10, 10, w - 20, h - 20, 6)
             .Displace((x, y) => (Noise.Fractal(x / 14f, y / 14f, 61, 3) - 0.5f) * 7f, 3.5f);

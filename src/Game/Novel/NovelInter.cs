@@ -10,9 +10,11 @@ namespace Shizuku.Game.Novel;
 /// </summary>
 public sealed class NovelInter : Component
 {
+    /// <summary>True while any of the three readers stands on its novel's last page (of the story).</summary>
+    public static bool AtAnEnd => NovelMode.QuestionIndex == 49 || Mode2.QuestionIndex == 34 || Mode3.QuestionIndex == 38;
+
     public override void Update()
     {
-        if ((NovelMode.QuestionIndex == 49 || Mode2.QuestionIndex == 34 || Mode3.QuestionIndex == 38) && Interstcel.IsLoaded)
-            Interstcel.Show();
+        if (AtAnEnd && Interstcel.IsLoaded) Interstcel.Show();
     }
 }

@@ -200,7 +200,7 @@ internal static class FirstClimb
         p.Fill(Shapes.RoundRect(opening.X, opening.Y, opening.Width, opening.Height, 2), ColorOps.Hex("#060405"));
         var clip = new Painter(new Pixmap(Place.W, Place.H));
         new Staircase(16, Width: 1f, Start: 2.2f) { Headroom = 2.2f }.Draw(clip, inner);
-        Staging.Paste(p, clip, opening);
+        Clip.Paste(p, clip, opening);
         s.Lights.Add(Staging.CandleOnPost(p, v, 0.95f, 1.9f, 0.9f));
         return s.Done(Dim);
     }

@@ -88,15 +88,4 @@ internal static class Staging
             p.Fill(Shapes.Segment(x + w * 0.12f, ly + i, x + w * (0.6f + 0.3f * Noise.Unit(i, 71)), ly + i - 2, 2f), ColorOps.Fade(ColorOps.Hex("#2A1A14"), 0.8f));
         }
     }
-
-    /// <summary>Copies the part of another picture that lies inside the rectangle (what is seen through a doorway).</summary>
-    public static void Paste(Painter p, Painter from, RectF r)
-    {
-        for (var y = Math.Max(0, (int)r.Y); y < Math.Min(p.Height, (int)r.Bottom); y++)
-            for (var x = Math.Max(0, (int)r.X); x < Math.Min(p.Width, (int)r.Right); x++)
-            {
-                var c = from.Target.GetPixel(x, y);
-                if (c.A > 0) p.Blend(x, y, c);
-            }
-    }
 }

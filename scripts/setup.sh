@@ -46,6 +46,12 @@ window_packages() {
   return 0
 }
 
+# The narration voice: espeak-ng's Japanese voice, read kana from MeCab and its dictionary.
+# Without them the game runs with silent narration and says so in its log.
+voice_packages() {
+  command -v dpkg-query >/dev/null 2>&1 && need_packages espeak-ng mecab mecab-ipadic-utf8 || true
+}
+
 # True when out/game is older than some file it is built from. Deleted and added files count too:
 # they change the folder they were in. Build output folders are skipped.
 game_is_stale() {

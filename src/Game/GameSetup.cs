@@ -1,5 +1,6 @@
 using Shizuku.Game.Art;
 using Shizuku.Game.Audio;
+using Shizuku.Game.Audio.Voice;
 using Shizuku.Game.Content;
 using Shizuku.Game.Services;
 using Shizuku.Platform.Assets;
@@ -16,12 +17,33 @@ public static class GameSetup
 
     public static ComponentTypes Types { get; } = new(typeof(GameSetup).Assembly);
 
-    public static AssetLibrary CreateAssets()
+    /// <param name="voice">the narrator whose clips the scenes play; a narrator never started keeps them silent</param>
+    public static AssetLibrary CreateAssets(VoiceRenderer? voice = null)
     {
         var lib = new AssetLibrary();
         GameArt.Register(lib);
         GameSounds.Register(lib);
+        Narration.Register(lib, voice ?? new VoiceRenderer());
         return lib;
+    }
+
+    /// <summary>
+    /// Sets the narrator to work with the shipped voice profile. A damaged profile leaves it silent
+    /// (the content check names the fault).
+    /// </summary>
+    public static void StartVoice(VoiceRenderer voice, ISpeechSynthesiser synth, string? cacheFolder, Log log, bool renderAhead = true)
+    {
+        VoiceProfile profile;
+        try
+        {
+            profile = VoiceProfile.Parse(GameContent.Files.Read("voice/voice.yaml"), VoiceProfile.File);
+        }
+        catch (ContentException e)
+        {
+            log.Write($"narration is silent: {e.Message}");
+            return;
+        }
+        voice.Start(synth, profile, cacheFolder, log, renderAhead ? null : []);
     }
 
     /// <summary>Reads and checks every scene and content file; the errors, each with file and line.</summary>
@@ -37,15 +59,22 @@ public static class GameSetup
         {
             errors.Add(e);
         }
+        Collect(errors, () => GameSettings.Load(GameContent.Files.Read("settings.yaml"), null));
+        Collect(errors, () => VoiceProfile.Parse(GameContent.Files.Read("voice/voice.yaml"), VoiceProfile.File));
+        Collect(errors, () => NarrationLines.Parse(GameContent.Files.Read("voice/lines.yaml"), NarrationLines.File));
+        return errors;
+    }
+
+    private static void Collect(List<ContentException> errors, Action check)
+    {
         try
         {
-            GameSettings.Load(GameContent.Files.Read("settings.yaml"), null);
+            check();
         }
         catch (ContentException e)
         {
             errors.Add(e);
         }
-        return errors;
     }
 
     /// <summary>The shipped settings with the player's overrides from the data folder; problems go to the log.</summary>
@@ -85,7 +114,7 @@ public static class GameSetup
     public static IReadOnlyCollection<string> AllTexts()
     {
         var texts = new List<string>(codeTexts);
-        foreach (var folder in new[] { "scenes", "quiz", "novels" })
+        foreach (var folder in new[] { "scenes", "quiz", "novels", "voice" })
             foreach (var path in GameContent.Files.List(folder))
                 texts.Add(GameContent.Files.Read(path));
         return texts;

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Shizuku.Platform.Core;
 using Shizuku.Platform.Host;
+using Shizuku.Platform.Services;
 using RL = Raylib_cs.Raylib;
 
 namespace Shizuku.Platform.Raylib;
@@ -54,6 +55,10 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         var metrics = new RaylibTextMeasurer(layout);
         runtime.Services.Text = metrics;
         runtime.Services.Audio = audio;
+        runtime.Services.Clipboard = new RaylibClipboard();
+        runtime.Services.Screen = new WindowScreen();
+        runtime.Services.Share = new ClipboardShareSheet(runtime.Services.Clipboard, log);
+        runtime.Services.Advertising = new HouseAdvertising(enabled: true, () => WindowScreen.Scale);
         dialog = new QuitDialog(keys.Question);
         keys.Question.Confirmed += QuitConfirmed;
         renderer = new Renderer(runtime, atlas, metrics);

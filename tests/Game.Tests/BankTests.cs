@@ -1,6 +1,7 @@
 using Shizuku.Game.Content;
 using Shizuku.Game.Quiz;
 using Shizuku.Platform.Scenes;
+using Shizuku.Platform.Services;
 
 namespace Shizuku.Game.Tests;
 
@@ -66,16 +67,16 @@ public sealed class BankTests
     [Fact]
     public void Shuffle_returns_the_same_elements_in_a_new_order_and_leaves_the_input()
     {
-        using var w = new GameWorld(null);
+        var random = new Rng(5);
         var input = Enumerable.Range(0, 20).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
         var copy = input.ToList();
-        var a = IEnumerableExtension.Shuffle(input).ToList();
-        var b = IEnumerableExtension.Shuffle(input).ToList();
+        var a = IEnumerableExtension.Shuffle(input, random).ToList();
+        var b = IEnumerableExtension.Shuffle(input, random).ToList();
         Assert.Equal(copy, input);
         Assert.Equal(input.Order(), a.Order());
         Assert.NotEqual(a, b);
-        Assert.Equal(["x"], IEnumerableExtension.Shuffle(new[] { "x" }));
-        Assert.Empty(IEnumerableExtension.Shuffle(Array.Empty<string>()));
+        Assert.Equal(["x"], IEnumerableExtension.Shuffle(new[] { "x" }, random));
+        Assert.Empty(IEnumerableExtension.Shuffle(Array.Empty<string>(), random));
     }
 
     [Theory]

@@ -6,6 +6,7 @@ using Shizuku.Platform.UI;
 namespace Shizuku.Game.Quiz;
 
 /// <summary>Result of a main-quiz round: cleared or over; a clear stores the category as "Quiz".</summary>
+[NeedsObject("Score", typeof(Label))]
 public sealed class ScoreScene : Component
 {
     public AudioSource? clearSound;
@@ -14,7 +15,7 @@ public sealed class ScoreScene : Component
 
     public override void Start()
     {
-        Sound.DeleteInstance();
+        Sound.DeleteInstance(Runtime);
         var label = Runtime.Find("Score")?.GetComponentInChildren<Label>();
         if (TheQuiz.numberQuestions != 11 || TheQuiz.qCount > 2)
         {

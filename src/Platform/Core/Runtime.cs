@@ -31,13 +31,9 @@ public sealed partial class Runtime
     public Runtime(RuntimeServices services)
     {
         Services = services;
-        Current = this;
         Mixer = new AudioMixer();
         Shake = new ShakeService(this);
     }
-
-    /// <summary>The runtime the class-wide operations of the game act on (the one created last).</summary>
-    public static Runtime Current { get; private set; } = null!;
 
     public RuntimeServices Services { get; }
     public Rng Random => Services.Random;

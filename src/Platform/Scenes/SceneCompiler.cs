@@ -58,6 +58,8 @@ public sealed partial class SceneCompiler(ComponentTypes types, ValueConverter v
             if (Compiled(n.Node, n.File, null, 0) is { } o) roots.Add(o);
         var bp = new SceneBlueprint(name, file, roots);
         CheckReferences(bp, Errors);
+        // A skipped broken object would only show up again as something a component lacks.
+        if (Errors.Count == 0) CheckNeeds(bp, Errors);
         return bp;
     }
 

@@ -109,7 +109,7 @@ public sealed class FocusTests
                 components: [ Probe: {} ]
               - name: Volume
                 rect: [0, 300, 800, 80]
-                components: [ Slider: { minValue: -40, maxValue: 0, initialValue: -20, onValueChanged: [Probe.Moved] } ]
+                components: [ Slider: { minValue: -40, maxValue: 0, initialValue: -20, onValueChanged: [ { call: Probe.Moved, target: Host } ] } ]
               - name: Back
                 rect: [0, -300, 300, 120]
                 components: [ Probe: {}, Button: { onClick: [Probe.Clicked] } ]

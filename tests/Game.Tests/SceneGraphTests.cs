@@ -13,10 +13,19 @@ public sealed partial class SceneGraphTests
     private const string TestScene = "DesktopSmoke";
 
     // Scenes whose way in comes from scenes of the story's end, built later.
-    private static readonly string[] enteredFromLaterScenes = ["ALLClear"];
+    private static readonly string[] enteredFromLaterScenes = ["ALLClear", "Start"];
 
     // Moves made by per-frame steps rather than buttons.
-    private static readonly (string From, string To)[] automatic = [("TheQuiz", "TheQuiz"), ("TheQuiz", "TheScore")];
+    private static readonly (string From, string To)[] automatic =
+    [
+        ("TheQuiz", "TheQuiz"), ("TheQuiz", "TheScore"), ("Black", "ReStart"), ("Last", "Start"), ("TrueLast", "ALLClear"),
+    ];
+
+    // Moves that a fresh run's buttons do not make: they wait for the lamp, the prayer or the even chance.
+    private static readonly (string From, string To)[] flagged =
+    [
+        ("ReStart", "ReStairs0.1"), ("ReStart", "Black"), ("ReStairs8", "ReStairs0.1"), ("ReStairs8.2", "ReStairs0.1"), ("ReStairs12", "TrueLast"),
+    ];
 
     private static string RepoFile(string relative)
     {
@@ -61,7 +70,7 @@ public sealed partial class SceneGraphTests
 
     private static List<(string From, string To)> Edges()
     {
-        var edges = automatic.ToList();
+        var edges = automatic.Concat(flagged).ToList();
         foreach (var scene in GameWorld.Scenes.Names.Where(n => n != TestScene))
         {
             List<string> buttons;

@@ -11,7 +11,7 @@ public sealed class BlackNext : Component
 
     public override void Start()
     {
-        Sound2.DeleteInstance();
+        Sound2.DeleteInstance(Runtime);
         Runtime.Services.Vibration.Vibrate(1500);
     }
 

@@ -8,6 +8,7 @@ namespace Shizuku.Game.Horror;
 /// The picture of a place of the second climb: as the dark shows it, or, when the player carries
 /// the lamp from the first climb, the same place in the lamp's light.
 /// </summary>
+[NeedsOwn(typeof(Image))]
 public sealed class LampLit : Component
 {
     public Sprite? lit;

@@ -21,7 +21,7 @@ public sealed partial class RealStart : Component
     /// <summary>The exit door gives way: the first climb's drone ends and the player wakes at the foot again.</summary>
     public void FirstReStart()
     {
-        Sound.DeleteInstance();
+        Sound.DeleteInstance(Runtime);
         Load("ReStart");
     }
 
@@ -39,7 +39,7 @@ public sealed partial class RealStart : Component
     /// <summary>The second climb begins: with the lamp the stairs are lit and show the small door.</summary>
     public void ReStairs()
     {
-        Interstcel.DeleteInstance();
+        Interstcel.DeleteInstance(Runtime);
         Load(Light == 1 ? "ReStairs0.1" : "ReStairs");
     }
 
@@ -63,7 +63,7 @@ public sealed partial class RealStart : Component
     /// <summary>Speaking to the girl: the prayer decides which of the two endings she gives.</summary>
     public void Last()
     {
-        Sound2.DeleteInstance();
+        Sound2.DeleteInstance(Runtime);
         Load(Pray == 1 ? "TrueLast" : "Last");
     }
 
@@ -75,21 +75,21 @@ public sealed partial class RealStart : Component
     public void Title()
     {
         (Light, Pray) = (0, 0);
-        Sound2.DeleteInstance();
+        Sound2.DeleteInstance(Runtime);
         Load("Title");
     }
 
     public void Select()
     {
         (Light, Pray) = (0, 0);
-        Sound2.DeleteInstance();
+        Sound2.DeleteInstance(Runtime);
         Load("Select");
     }
 
     /// <summary>The end of the ordinary ending: everything of the escape forgotten, back to its foot.</summary>
     public static void ResetStart(Runtime runtime)
     {
-        Sound.DeleteInstance();
+        Sound.DeleteInstance(runtime);
         (Light, Pray) = (0, 0);
         LastNovel.Reset();
         TrueLastNovel.Reset();

@@ -1,6 +1,8 @@
 using Shizuku.Game.Content;
 using Shizuku.Game.Horror;
+using Shizuku.Platform.Audio;
 using Shizuku.Platform.Core;
+using Shizuku.Platform.UI;
 
 namespace Shizuku.Game.Novel;
 
@@ -8,6 +10,9 @@ namespace Shizuku.Game.Novel;
 /// The ordinary ending: seven lines turned by hand. Two seconds after the last one the escape is
 /// wiped and the player is back at the foot of the stairs.
 /// </summary>
+[NeedsObject("NumberQ", typeof(Label))]
+[NeedsObject("QLabel", typeof(HyphenationJpn))]
+[NeedsOwn(typeof(AudioSource), 6)]
 public sealed class LastNovel : Component
 {
     public static int LastQuestionIndex;
@@ -24,7 +29,7 @@ public sealed class LastNovel : Component
         if (LastnumberQuestions != 7) return;
         time = MathF.Max(0f, time - Runtime.DeltaTime);
         if (time > 0f) return;
-        Flow.Sound.DeleteInstance();
+        Flow.Sound.DeleteInstance(Runtime);
         RealStart.ResetStart(Runtime);
     }
 

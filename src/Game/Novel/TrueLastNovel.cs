@@ -1,6 +1,7 @@
 using Shizuku.Game.Content;
 using Shizuku.Game.Horror;
 using Shizuku.Platform.Assets;
+using Shizuku.Platform.Audio;
 using Shizuku.Platform.Core;
 using Shizuku.Platform.UI;
 
@@ -11,6 +12,9 @@ namespace Shizuku.Game.Novel;
 /// turn red, and 1.2 s later a hand appears, shakes and the phone shudders for 1.5 s before the
 /// all-clear.
 /// </summary>
+[NeedsObject("NumberQ", typeof(Label))]
+[NeedsObject("QLabel", typeof(Label), typeof(HyphenationJpn))]
+[NeedsOwn(typeof(AudioSource), 9)]
 public sealed class TrueLastNovel : Component
 {
     public static int TrueQuestionIndex;
@@ -25,9 +29,9 @@ public sealed class TrueLastNovel : Component
     public override void Start()
     {
         Monologue.Show(this, TruenumberQuestions, TrueQuestionList[TrueQuestionIndex], EndingLines.TrueLast[TrueQuestionIndex].Source);
-        if (TruenumberQuestions == 9) Flow.Sound.DeleteInstance();
+        if (TruenumberQuestions == 9) Flow.Sound.DeleteInstance(Runtime);
         if (TruenumberQuestions != 10) return;
-        Flow.Sound.DeleteInstance();
+        Flow.Sound.DeleteInstance(Runtime);
         if (Runtime.Find("QLabel")?.GetComponent<Label>() is { } label) label.Color = new Color32(255, 0, 0);
         Asobo = 1;
     }

@@ -20,6 +20,7 @@ internal static class Props
         lib.RegisterSprite("prop_girl", () => Draw(300, 512, p => Figures.Girl(p, 150, 505, 495)));
         lib.RegisterSprite("prop_handprints", () => Draw(512, 512, Handprints));
         lib.RegisterSprite("prop_face", () => Draw(400, 500, p => Figures.Face(p, 200, 250, 230)));
+        lib.RegisterSprite("prop_lamp", () => Draw(200, 360, p => Flame.Lamp(p, 100, 350, 300, lit: true, glow: 0.3f)));
         lib.RegisterSprite("prop_hand", () => Draw(300, 512, p => Hands.Reach(p, 150, 420, 300, 0.05f, ColorOps.Hex("#CFC6BE"))));
     }
 

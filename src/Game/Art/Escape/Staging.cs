@@ -8,17 +8,10 @@ namespace Shizuku.Game.Art.Escape;
 /// <summary>Putting the toolkit's pieces where a place needs them: into the perspective, at a depth.</summary>
 internal static class Staging
 {
-    /// <summary>The screen rectangle between two corners given in space.</summary>
-    public static RectF Rect(View v, Vector3 topLeft, Vector3 bottomRight)
-    {
-        var (a, b) = (v.Project(topLeft), v.Project(bottomRight));
-        return RectF.FromEdges(a.X, a.Y, b.X, b.Y);
-    }
-
     /// <summary>A door facing the eye, its sill centred on foot; returns where it was drawn.</summary>
     public static RectF DoorAt(Painter p, View v, Vector3 foot, float width = 1f, float height = 2.1f, int seed = 1, Color32? wood = null, bool lightUnder = false, float ajar = 0f)
     {
-        var r = Rect(v, foot + new Vector3(-width / 2, height, 0), foot + new Vector3(width / 2, 0, 0));
+        var r = v.Rect(foot + new Vector3(-width / 2, height, 0), foot + new Vector3(width / 2, 0, 0));
         Door.Draw(p, r.X, r.Y, r.Width, r.Height, wood is { } w ? v.Shade(w, foot.Z) : v.Shade(Door.Wood, foot.Z), ajar, lightUnder, seed);
         return r;
     }

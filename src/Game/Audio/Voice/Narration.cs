@@ -9,5 +9,6 @@ public static class Narration
     public static void Register(AssetLibrary lib, VoiceRenderer voice)
     {
         NarrationLines.Register(lib, voice, GameContent.Files.Read("voice/lines.yaml"));
+        EndingVoice.Register(lib, voice);
     }
 }

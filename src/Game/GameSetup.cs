@@ -7,6 +7,7 @@ using Shizuku.Platform.Assets;
 using Shizuku.Platform.Core;
 using Shizuku.Platform.Scenes;
 using Shizuku.Platform.Services;
+using Shizuku.Platform.UI;
 
 namespace Shizuku.Game;
 
@@ -51,15 +52,12 @@ public static class GameSetup
     {
         scenes = new SceneLibrary(GameContent.Files, Types, assets);
         var errors = new List<ContentException>(scenes.Errors);
-        try
-        {
-            MainQuizBank.Parse(GameContent.Files.Read("quiz/main.yaml"), MainQuizBank.File, errors);
-        }
-        catch (ContentException e)
-        {
-            errors.Add(e);
-        }
+        Collect(errors, () => MainQuizBank.Parse(GameContent.Files.Read("quiz/main.yaml"), MainQuizBank.File, errors));
+        Collect(errors, () => EasyQuizBank.Parse(GameContent.Files.Read("quiz/easy.yaml"), EasyQuizBank.File));
+        Collect(errors, () => ChallengeContent.Parse(GameContent.Files.Read("quiz/challenge.yaml"), ChallengeContent.File));
+        Collect(errors, () => BattleQuizBank.Parse(GameContent.Files.Read("quiz/battle.yaml"), BattleQuizBank.File));
         Collect(errors, () => GameSettings.Load(GameContent.Files.Read("settings.yaml"), null));
+        Collect(errors, () => InterfaceStrings.Parse(GameContent.Files.Read(StringsFile), StringsFile));
         Collect(errors, () => VoiceProfile.Parse(GameContent.Files.Read("voice/voice.yaml"), VoiceProfile.File));
         Collect(errors, () => NarrationLines.Parse(GameContent.Files.Read("voice/lines.yaml"), NarrationLines.File));
         return errors;
@@ -85,38 +83,44 @@ public static class GameSetup
         Links.Settings = settings;
     }
 
-    /// <summary>A runtime over the data folder.</summary>
-    public static Runtime CreateRuntime(string dataDir, Log log, int? seed, ISceneSource scenes, AssetLibrary assets)
+    /// <summary>
+    /// A runtime over the data folder, with the player's comfort settings and the desktop's
+    /// vibration; the game itself saves the settings from a background writer.
+    /// </summary>
+    public static Runtime CreateRuntime(string dataDir, Log log, int? seed, ISceneSource scenes, AssetLibrary assets, bool backgroundSaves = false)
     {
         var services = new RuntimeServices
         {
             Random = new Rng(seed),
             Log = log,
-            Store = new SettingsStore(Path.Combine(dataDir, "prefs.txt"), log),
+            Store = new SettingsStore(Path.Combine(dataDir, "prefs.txt"), log, backgroundSaves),
             Assets = assets,
             Scenes = scenes,
+            Comfort = ComfortSettings.Load(Path.Combine(dataDir, ComfortSettings.FileName), log),
+            Strings = Strings,
         };
-        return new Runtime(services);
+        var runtime = new Runtime(services);
+        services.Vibration = new Vibration(runtime, "rumble");
+        return runtime;
     }
 
-    // Texts that code writes onto labels, beside those of the scene and content files.
-    private static readonly string[] codeTexts =
-    [
-        "ゲームクリア", "ゲームオーバー", "もう一度チャレンジしよう！", "全問正解！すばらしい！", "ミス 0123456789 回でクリア！",
-        "正解", "不正解", "下へ移動できるか、\n試してください",
-    ];
+    /// <summary>The texts that code writes on screen (content/strings.yaml), read once.</summary>
+    public static InterfaceStrings Strings => strings.Value;
+
+    private static readonly Lazy<InterfaceStrings> strings = new(() => InterfaceStrings.Parse(GameContent.Files.Read(StringsFile), StringsFile));
+
+    public const string StringsFile = "strings.yaml";
 
     /// <summary>
-    /// Every text the game can show, for the font's glyph set: the texts its code writes and the
-    /// scene and content files whole. Only their characters matter, so the files are not parsed,
-    /// which keeps this off the start-up's critical path.
+    /// Every text the game can show, for the font's glyph set: every content file whole (the scene
+    /// files, the banks and novels, and the interface strings that code writes). Only their
+    /// characters matter, so the files are not parsed, which keeps this off the start-up's critical path.
     /// </summary>
     public static IReadOnlyCollection<string> AllTexts()
     {
-        var texts = new List<string>(codeTexts);
-        foreach (var folder in new[] { "scenes", "quiz", "novels", "voice" })
-            foreach (var path in GameContent.Files.List(folder))
-                texts.Add(GameContent.Files.Read(path));
+        var texts = new List<string>();
+        foreach (var path in GameContent.Files.List(""))
+            texts.Add(GameContent.Files.Read(path));
         return texts;
     }
 }

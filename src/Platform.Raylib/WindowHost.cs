@@ -22,6 +22,7 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
     private WindowDriver? driver;
     private QuitDialog? dialog;
     private bool opened;
+    private WindowMemory? memory;
 
     public IFrameDriver Driver => driver ?? throw new InvalidOperationException("the window is not open");
 
@@ -35,8 +36,8 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         // most of start-up. A font that cannot be found or read surfaces when the atlas is awaited.
         var building = Task.Run(() =>
         {
-            var (path, source) = FontLocator.System().Locate(options.FontSetting);
-            var built = AtlasLayout.Build(ReadFont(path), GlyphSet.Build(options.Texts));
+            var glyphs = GlyphSet.Build(options.Texts);
+            var (built, path, source) = FontChoice.Open(FontLocator.System(), options.FontSetting, log, font => AtlasLayout.Build(font, glyphs));
             FontReport.Write(log, path, source, built, options.Texts);
             return built;
         });
@@ -44,7 +45,9 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         RL.InitWindow(Width, Height, Title);
         if (!RL.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (see the log for the graphics driver's reason); --headless runs without one");
         opened = true;
-        RL.SetWindowMinSize(Width / 2, Height / 2);
+        memory = new WindowMemory(options.DataDir, log);
+        Place(memory.Load());
+        SetIcon();
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
         // A font problem is told before the sound device adds its own messages.
@@ -62,6 +65,7 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         dialog = new QuitDialog(keys.Question);
         keys.Question.Confirmed += QuitConfirmed;
         renderer = new Renderer(runtime, atlas, metrics);
+        if (runtime.Services.Vibration is Services.Vibration vibration) vibration.Gamepad = new GamepadRumble();
         var input = new InputRouter(runtime, keys, dialog, RL.ToggleBorderlessWindowed, SaveScreenshot);
         driver = new WindowDriver(runtime, keys, input, renderer, dialog, options.DataDir);
         if (StartupBench.IsGameChild) driver.FirstFrameShown = () => StartupBench.FirstFrameShown(driver);
@@ -75,19 +79,43 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         return 0;
     }
 
-    private void QuitConfirmed() => Driver.Quit = true;
-
-    private static FontFile ReadFont(string path)
+    // Fitted to the work area of the monitor it opened on, or where the player left it.
+    private void Place(ScreenRect? remembered)
     {
-        try
-        {
-            return FontFile.Load(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            throw new FontNotFoundException($"cannot use the font {path}: {e.Message}");
-        }
+        var current = RL.GetCurrentMonitor();
+        var monitors = Enumerable.Range(0, RL.GetMonitorCount()).Select(Monitor).ToList();
+        if (monitors.Count == 0) return;
+        var monitor = current >= 0 && current < monitors.Count ? monitors[current] : monitors[0];
+        var place = WindowPlacement.Choose(monitor, X11WorkArea.Read(), monitors, remembered);
+        RL.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        RL.SetWindowSize(place.Width, place.Height);
+        RL.SetWindowPosition(place.X, place.Y);
+        runtime.Log.Write($"window: {place.Width}x{place.Height} at {place.X},{place.Y}{(place == remembered ? " (where it was left)" : " (fitted to the screen)")}");
     }
+
+    // The game's own "window_icon" picture, where it has one; the desktop copies the pixels.
+    private unsafe void SetIcon()
+    {
+        if (runtime.Assets.GetSprite("window_icon")?.Pixels is not { } icon) return;
+        fixed (byte* data = icon.Rgba)
+            RL.SetWindowIcon(new Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+    }
+
+    private static ScreenRect Monitor(int i)
+    {
+        var p = RL.GetMonitorPosition(i);
+        return new ScreenRect((int)p.X, (int)p.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i));
+    }
+
+    // Full screen is a state of the moment: the place kept is the window's.
+    private void Remember()
+    {
+        if (memory is null || RL.IsWindowFullscreen() || RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowMinimized()) return;
+        var p = RL.GetWindowPosition();
+        memory.Save(new ScreenRect((int)p.X, (int)p.Y, RL.GetScreenWidth(), RL.GetScreenHeight()));
+    }
+
+    private void QuitConfirmed() => Driver.Quit = true;
 
     private void SaveScreenshot()
     {
@@ -104,7 +132,11 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         atlas?.Dispose();
         audio?.Dispose();
         (renderer, atlas, audio, driver, dialog) = (null, null, null, null, null);
-        if (opened) RL.CloseWindow();
+        if (opened)
+        {
+            Remember();
+            RL.CloseWindow();
+        }
         opened = false;
         // The log may be closed after the window: raylib must not write to it any more.
         RaylibLog.RouteTo(null);

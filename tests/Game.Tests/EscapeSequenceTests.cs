@@ -11,7 +11,7 @@ namespace Shizuku.Game.Tests;
 [Collection("game")]
 public sealed class EscapeSequenceTests
 {
-    private static RecordingVibration Vibration(GameWorld w) => (RecordingVibration)w.Runtime.Services.Vibration;
+    private static Vibration Vibration(GameWorld w) => (Vibration)w.Runtime.Services.Vibration;
 
     /// <summary>
     /// Which narration source the page plays (1-based, 0 for none). The voice is not rendered in

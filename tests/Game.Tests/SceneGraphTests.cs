@@ -18,7 +18,10 @@ public sealed partial class SceneGraphTests
     // Moves made by per-frame steps rather than buttons.
     private static readonly (string From, string To)[] automatic =
     [
-        ("TheQuiz", "TheQuiz"), ("TheQuiz", "TheScore"), ("Black", "ReStart"), ("Last", "Start"), ("TrueLast", "ALLClear"),
+        ("TheQuiz", "TheQuiz"), ("TheQuiz", "TheScore"),
+        ("Quiz", "Quiz"), ("Quiz", "Quiz2"), ("Quiz", "No1Score"), ("Quiz2", "Quiz3"), ("Quiz2", "No1Score"), ("Quiz3", "Call"), ("Call", "Call"), ("No1Quiz", "No1Quiz"), ("No1Quiz", "No1Score"),
+        ("QuizScene", "QuizScene"), ("QuizScene", "BattleScore"),
+        ("Black", "ReStart"), ("Last", "Start"), ("TrueLast", "ALLClear"),
     ];
 
     // Moves that a fresh run's buttons do not make: they wait for the lamp, the prayer or the even chance.

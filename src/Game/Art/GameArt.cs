@@ -13,6 +13,10 @@ public static class GameArt
         HorrorUiArt.Register(lib);
         TitleArt.Register(lib);
         BackdropArt.Register(lib);
+        BattleArt.Register(lib);
+        CallArt.Register(lib);
+        IconArt.Register(lib);
+        ScoreOverArt.Register(lib);
         Escape.Places.Register(lib);
     }
 }

@@ -69,6 +69,30 @@ internal static class EscapeSounds
         return Master.Effect(s, 0.75f, 0.6f);
     }
 
+    /// <summary>Three hard knocks on a wooden frame, the last one answered from inside the wall.</summary>
+    public static float[] Knocks()
+    {
+        var s = Synthesizer.Silence(1.6f);
+        var knock = new Tone(Wave.Noise, 0f, 0.03f, Adsr.Pluck(0.07f, 0.001f)) { LowPass = 1400f, HighPass = 120f, Gain = 0.9f, Seed = 41 };
+        var body = new Tone(Wave.Sine, 180f, 0.05f, Adsr.Pluck(0.09f, 0.001f)) { Glide = 0.7f, Gain = 0.7f };
+        foreach (var (at, k) in new[] { (0.02f, 1f), (0.3f, 0.9f), (0.58f, 1f), (1.15f, 0.45f) })
+        {
+            Synthesizer.Play(s, at, knock with { Gain = 0.9f * k, Seed = 41 + (int)(at * 100) });
+            Synthesizer.Play(s, at, body with { Gain = 0.7f * k, Frequency = at > 1f ? 120f : 180f });
+        }
+        return Master.Effect(s, 0.8f, 0.2f);
+    }
+
+    /// <summary>A child's sharp breath in, close to the ear, and a breath out that trails away.</summary>
+    public static float[] Breath()
+    {
+        var s = Synthesizer.Silence(2.2f);
+        Synthesizer.Play(s, 0.05f, new Tone(Wave.Noise, 0f, 0.45f, new Adsr(0.35f, 0.1f, 0.6f, 0.08f)) { HighPass = 1800f, LowPass = 6000f, Gain = 0.6f, Seed = 47 });
+        Synthesizer.Play(s, 0.8f, new Tone(Wave.Noise, 0f, 0.9f, new Adsr(0.05f, 0.9f, 0f, 0.3f)) { HighPass = 700f, LowPass = 3000f, Gain = 0.5f, Seed = 53 });
+        Synthesizer.Play(s, 0.85f, new Tone(Wave.Sine, 520f, 0.6f, new Adsr(0.08f, 0.5f, 0f, 0.2f)) { Glide = 0.8f, VibratoHz = 7f, VibratoCents = 40f, Gain = 0.05f });
+        return Master.Effect(s, 0.7f, 0.3f);
+    }
+
     private static float[] Drone(float seconds, (float Hz, float Gain, int Swells)[] voices, int seed, float[] groans)
     {
         var s = Synthesizer.Silence(seconds);

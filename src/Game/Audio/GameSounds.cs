@@ -22,10 +22,19 @@ public static class GameSounds
         Add(lib, "whisper", EscapeSounds.Whisper);
         Add(lib, "footsteps", EscapeSounds.Footsteps);
         Add(lib, "piano", EscapeSounds.Piano);
+        Add(lib, "knocks", EscapeSounds.Knocks);
+        Add(lib, "breath", EscapeSounds.Breath);
+        Add(lib, "right_up", BattleSounds.RightUp);
+        Add(lib, "wrong_up", BattleSounds.WrongUp);
+        Add(lib, "bgm_battle", BattleSounds.Music);
+        Add(lib, "phone_ring", PhoneSounds.Ring);
+        Add(lib, "phone_line", PhoneSounds.Line);
+        Add(lib, "phone_hangup", PhoneSounds.HangUp);
+        Add(lib, "rumble", PhoneSounds.Rumble);
     }
 
     /// <summary>The clips that loop as music; they must join seamlessly.</summary>
-    public static IReadOnlyList<string> Loops { get; } = ["bgm_menu", "bgm_play", "bgm_horror_title", "bgm_stairs", "bgm_restairs", "whisper"];
+    public static IReadOnlyList<string> Loops { get; } = ["bgm_menu", "bgm_play", "bgm_horror_title", "bgm_battle", "bgm_stairs", "bgm_restairs", "whisper"];
 
     private static void Add(AssetLibrary lib, string name, Func<float[]> synthesise) =>
         lib.RegisterClip(name, () => new PcmClip(name, synthesise()));

@@ -1,34 +1,34 @@
 namespace Shizuku.Game.Content;
 
 /// <summary>
-/// What the girl says at the end of the escape, one line per page. Source is the narration source
-/// the page plays (1-based, in the order the monologue object carries them); 0 plays nothing.
-/// "　" is an ideographic space; the runs of dots are plain full stops.
+/// What the girl says at the end of the escape, one line per page (the texts are interface
+/// strings). Source is the narration source the page plays (1-based, in the order the monologue
+/// object carries them); 0 plays nothing.
 /// </summary>
 public static class EndingLines
 {
     public static readonly (string Line, int Source)[] Last =
     [
-        ("ふふふ.....▼", 1),
-        ("足りないよ　▼", 2),
-        ("逃げちゃダメ！！▼", 3),
-        ("しっかり最後まで行かなきゃ駄目だよ　▼", 4),
-        (new string('.', 19) + "▼", 0),
-        ("ねぇ　▼", 5),
-        ("また僕と遊んでよ", 6),
+        (GameSetup.Strings["last.1"], 1),
+        (GameSetup.Strings["last.2"], 2),
+        (GameSetup.Strings["last.3"], 3),
+        (GameSetup.Strings["last.4"], 4),
+        (GameSetup.Strings["last.5"], 0),
+        (GameSetup.Strings["last.6"], 5),
+        (GameSetup.Strings["last.7"], 6),
     ];
 
     public static readonly (string Line, int Source)[] TrueLast =
     [
-        ("つまんないなぁ.....▼", 1),
-        ("もっと遊びたいのに...▼", 2),
-        (new string('.', 26) + "▼", 0),
-        ("ねぇ、きみさ　▼", 3),
-        ("これで全部終わりだと思う？▼", 4),
-        ("ふふふ...........▼", 5),
-        ("僕と　▼", 6),
-        ("ずっと　▼", 7),
-        ("ずっーーーーーーと一緒に▼", 8),
-        ("遊ぼうよ", 9),
+        (GameSetup.Strings["truelast.1"], 1),
+        (GameSetup.Strings["truelast.2"], 2),
+        (GameSetup.Strings["truelast.3"], 0),
+        (GameSetup.Strings["truelast.4"], 3),
+        (GameSetup.Strings["truelast.5"], 4),
+        (GameSetup.Strings["truelast.6"], 5),
+        (GameSetup.Strings["truelast.7"], 6),
+        (GameSetup.Strings["truelast.8"], 7),
+        (GameSetup.Strings["truelast.9"], 8),
+        (GameSetup.Strings["truelast.10"], 9),
     ];
 }

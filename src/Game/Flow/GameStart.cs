@@ -98,7 +98,7 @@ public sealed partial class GameStart : Component
     public void Hint()
     {
         var label = Runtime.Find("Hint")?.GetComponentInChildren<Label>();
-        if (label is not null) label.Text = "下へ移動できるか、\n試してください";
+        if (label is not null) label.Text = Runtime.Strings["hint.down"];
         hint = 1;
     }
 

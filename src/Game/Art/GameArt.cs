@@ -18,5 +18,7 @@ public static class GameArt
         IconArt.Register(lib);
         ScoreOverArt.Register(lib);
         Escape.Places.Register(lib);
+        Novel.BookArt.Register(lib);
+        Novel.ReaderArt.Register(lib);
     }
 }

@@ -31,6 +31,7 @@ public static class GameSounds
         Add(lib, "phone_line", PhoneSounds.Line);
         Add(lib, "phone_hangup", PhoneSounds.HangUp);
         Add(lib, "rumble", PhoneSounds.Rumble);
+        Add(lib, "page_turn", PageSounds.Turn);
     }
 
     /// <summary>The clips that loop as music; they must join seamlessly.</summary>

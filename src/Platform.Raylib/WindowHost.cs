@@ -62,7 +62,7 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         runtime.Services.Screen = new WindowScreen();
         runtime.Services.Share = new ClipboardShareSheet(runtime.Services.Clipboard, log);
         runtime.Services.Advertising = new HouseAdvertising(enabled: true, () => WindowScreen.Scale);
-        dialog = new QuitDialog(keys.Question);
+        dialog = new QuitDialog(keys.Question, runtime.Strings);
         keys.Question.Confirmed += QuitConfirmed;
         renderer = new Renderer(runtime, atlas, metrics);
         if (runtime.Services.Vibration is Services.Vibration vibration) vibration.Gamepad = new GamepadRumble();

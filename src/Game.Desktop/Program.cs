@@ -76,12 +76,12 @@ public static class Program
 
         using var log = new Log(Path.Combine(dataDir, "shizuku.log"), Console.Error);
         // Two copies on one folder would lose each other's saves: the second one stops here.
-        using var dataLock = DataLock.TryTake(dataDir, out var taken);
+        using var dataLock = DataLock.TryTake(dataDir, out var taken, out var another);
         if (dataLock is null)
         {
             log.Write("error: " + taken);
             var says = GameSetup.Strings;
-            if (!options.Headless && options.Script is null)
+            if (another && !options.Headless && options.Script is null)
                 AlreadyRunningNotice.Show(options.Font, log, says["running.message"], says["running.detail"], says["running.close"]);
             return 4;
         }
@@ -129,7 +129,7 @@ public static class Program
         if (options.Script is not null)
         {
             // A scripted run ends with its script.
-            var lines = options.Script == "-" ? new WindowLineSource(Console.In) : Lines(options.Script);
+            ILineSource lines = options.Script == "-" ? new WindowLineSource(Console.In) : Lines(options.Script);
             return runner.Run(lines, host.Driver);
         }
         return host.Run();
@@ -147,6 +147,6 @@ public static class Program
         return code;
     }
 
-    private static ILineSource Lines(string? script) =>
+    private static ReaderLines Lines(string? script) =>
         script is null or "-" ? new ReaderLines(Console.In) : new ReaderLines(new StreamReader(script));
 }

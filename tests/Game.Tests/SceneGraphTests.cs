@@ -11,7 +11,7 @@ namespace Shizuku.Game.Tests;
 public sealed partial class SceneGraphTests
 {
     // Scenes whose way in comes from scenes of the story's end, built later.
-    private static readonly string[] enteredFromLaterScenes = ["ALLClear"];
+    private static readonly string[] enteredFromLaterScenes = ["ALLClear", "Start"];
 
     // Moves made by per-frame steps rather than buttons.
     private static readonly (string From, string To)[] automatic =
@@ -19,6 +19,13 @@ public sealed partial class SceneGraphTests
         ("TheQuiz", "TheQuiz"), ("TheQuiz", "TheScore"),
         ("Quiz", "Quiz"), ("Quiz", "Quiz2"), ("Quiz", "No1Score"), ("Quiz2", "Quiz3"), ("Quiz2", "No1Score"), ("Quiz3", "Call"), ("Call", "Call"), ("No1Quiz", "No1Quiz"), ("No1Quiz", "No1Score"),
         ("QuizScene", "QuizScene"), ("QuizScene", "BattleScore"),
+        ("Black", "ReStart"), ("Last", "Start"), ("TrueLast", "ALLClear"),
+    ];
+
+    // Moves that a fresh run's buttons do not make: they wait for the lamp, the prayer or the even chance.
+    private static readonly (string From, string To)[] flagged =
+    [
+        ("ReStart", "ReStairs0.1"), ("ReStart", "Black"), ("ReStairs8", "ReStairs0.1"), ("ReStairs8.2", "ReStairs0.1"), ("ReStairs12", "TrueLast"),
     ];
 
     private static string RepoFile(string relative)
@@ -64,7 +71,7 @@ public sealed partial class SceneGraphTests
 
     private static List<(string From, string To)> Edges()
     {
-        var edges = automatic.ToList();
+        var edges = automatic.Concat(flagged).ToList();
         foreach (var scene in GameWorld.Scenes.Names)
         {
             List<string> buttons;

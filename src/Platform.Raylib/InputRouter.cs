@@ -36,6 +36,7 @@ public sealed class InputRouter(Runtime runtime, KeyRouter keys, QuitDialog dial
     ];
 
     private readonly PointerRouter pointer = new(runtime, dialog);
+    private readonly StickRepeat stick = new();
 
     public void Poll()
     {
@@ -77,5 +78,6 @@ public sealed class InputRouter(Runtime runtime, KeyRouter keys, QuitDialog dial
         }
         foreach (var (device, game) in PadMap)
             if (RL.IsGamepadButtonPressed(0, device)) keys.Press(game);
+        if (stick.Poll(0) is var pushed and not Key.None) keys.Press(pushed);
     }
 }

@@ -13,5 +13,6 @@ public static class GameArt
         HorrorUiArt.Register(lib);
         TitleArt.Register(lib);
         BackdropArt.Register(lib);
+        Mansion.MansionArt.Register(lib);
     }
 }

@@ -17,10 +17,11 @@ public static class GameSounds
         Add(lib, "bgm_play", PlayMusic.Render);
         Add(lib, "bgm_horror_title", HorrorSounds.Drone);
         Add(lib, "horror_sting", HorrorSounds.Sting);
+        Mansion.MansionSounds.Register(lib);
     }
 
     /// <summary>The clips that loop as music; they must join seamlessly.</summary>
-    public static IReadOnlyList<string> Loops { get; } = ["bgm_menu", "bgm_play", "bgm_horror_title"];
+    public static IReadOnlyList<string> Loops { get; } = ["bgm_menu", "bgm_play", "bgm_horror_title", .. Mansion.MansionSounds.Loops];
 
     private static void Add(AssetLibrary lib, string name, Func<float[]> synthesise) =>
         lib.RegisterClip(name, () => new PcmClip(name, synthesise()));

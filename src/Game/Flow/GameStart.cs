@@ -94,10 +94,13 @@ public sealed partial class GameStart : Component
         Load("Title");
     }
 
+    /// <summary>What the arrow game's hint says; the round timer writes it again after a restart.</summary>
+    public const string HintText = "下へ移動できるか、\n試してください";
+
     public void Hint()
     {
         var label = Runtime.Find("Hint")?.GetComponentInChildren<Label>();
-        if (label is not null) label.Text = "下へ移動できるか、\n試してください";
+        if (label is not null) label.Text = HintText;
         hint = 1;
     }
 

@@ -5,7 +5,8 @@ namespace Shizuku.Platform.Host;
 
 /// <summary>
 /// Where a key press goes: focus keys move or press the focus, Escape asks whether to quit, and
-/// every key also reaches the game's components through <see cref="Input"/>.
+/// every key also reaches the game's components through <see cref="Input"/>; a key a scene has
+/// claimed goes to the game only.
 /// </summary>
 public sealed class KeyRouter(Runtime runtime)
 {
@@ -22,6 +23,6 @@ public sealed class KeyRouter(Runtime runtime)
             QuitAsked?.Invoke();
             return;
         }
-        Focus.Handle(key, shift);
+        if (!runtime.Input.IsClaimed(key)) Focus.Handle(key, shift);
     }
 }

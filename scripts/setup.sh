@@ -33,22 +33,52 @@ need_dotnet() {
   exit 1
 }
 
-# The window needs a Japanese font and the libraries raylib opens at run time.
+# The window needs a Japanese font and the libraries raylib opens at run time. Checked again only
+# when the system's package list changed since the last check that found everything.
 window_packages() {
-  if command -v dpkg-query >/dev/null 2>&1; then
-    need_packages libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 libxi6 libxcursor1 libasound2 fontconfig || true
-    if ! fc-list :lang=ja 2>/dev/null | grep -q .; then need_packages fonts-ipafont-gothic || true; fi
-  fi
+  command -v dpkg-query >/dev/null 2>&1 || return 0
+  local stamp="$ROOT/out/.window-packages"
+  [ -f "$stamp" ] && [ "$stamp" -nt /var/lib/dpkg/status ] && return 0
+  local ok=1
+  need_packages libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 libxi6 libxcursor1 libasound2 fontconfig || ok=0
+  if ! fc-list :lang=ja 2>/dev/null | grep -q .; then need_packages fonts-ipafont-gothic || ok=0; fi
+  [ $ok = 1 ] && mkdir -p "$ROOT/out" && touch "$stamp"
+  return 0
 }
 
-# Builds the game into out/game, compiled ahead of time where the SDK can (a quicker start);
-# a plain build otherwise.
+# The narration voice: espeak-ng's Japanese voice, read kana from MeCab and its dictionary.
+# Without them the game runs with silent narration and says so in its log.
+voice_packages() {
+  command -v dpkg-query >/dev/null 2>&1 && need_packages espeak-ng mecab mecab-ipadic-utf8 || true
+}
+
+# True when out/game is older than some file it is built from. Deleted and added files count too:
+# they change the folder they were in. Build output folders are skipped.
+game_is_stale() {
+  local stamp="$ROOT/out/game/.built"
+  [ -f "$stamp" ] && [ -f "$ROOT/out/game/shizuku.dll" ] || return 0
+  [ -n "$(find "$ROOT/src" "$ROOT/content" \( -name bin -o -name obj \) -prune -o -newer "$stamp" -print -quit)" ] && return 0
+  [ -n "$(find "$ROOT/Directory.Build.props" "$ROOT/BannedSymbols.txt" "$ROOT/BannedRaylib.txt" "$ROOT/Shizuku.slnx" \
+          -newer "$stamp" -print -quit 2>/dev/null)" ]
+}
+
+# Builds the game into out/game when a source or content file changed since the last build,
+# compiled ahead of time where the SDK can (a quicker start); a plain build otherwise. The stamp
+# is taken before the build starts, so a file saved during the build makes the next run build again.
 build_game() {
-  local project="$ROOT/src/Game.Desktop/Game.Desktop.csproj" rid
+  game_is_stale || return 0
+  local project="$ROOT/src/Game.Desktop/Game.Desktop.csproj" rid started
+  say "building… (a source or content file changed since the last build)"
+  mkdir -p "$ROOT/out"
+  started="$ROOT/out/.build-started"
+  touch "$started"
   rid=$(dotnet --info 2>/dev/null | awk '/^ *RID:/ {print $2; exit}')
   if [ -n "$rid" ] && dotnet publish "$project" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true \
-       -o "$ROOT/out/game" -nologo -v quiet >&2 2>/dev/null; then
+       -o "$ROOT/out/game" -nologo -v minimal -clp:NoSummary >&2; then
+    mv "$started" "$ROOT/out/game/.built"
     return 0
   fi
-  dotnet build "$project" -c Release -o "$ROOT/out/game" -nologo -v quiet >&2 || { say "the build failed"; exit 1; }
+  say "building without ahead-of-time compilation…"
+  dotnet build "$project" -c Release -o "$ROOT/out/game" -nologo -v minimal -clp:NoSummary >&2 || { say "the build failed"; exit 1; }
+  mv "$started" "$ROOT/out/game/.built"
 }

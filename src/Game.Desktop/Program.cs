@@ -1,5 +1,6 @@
 using Shizuku.Desktop.Bench;
 using Shizuku.Game;
+using Shizuku.Game.Audio.Voice;
 using Shizuku.Game.Content;
 using Shizuku.Platform.Assets;
 using Shizuku.Platform.Audio;
@@ -38,14 +39,17 @@ public static class Program
             return 0;
         }
         if (options.Bench == "frame") return FrameBench.Run(Console.Out);
-        if (options.Bench is not (null or "startup")) return Fail($"error: --bench {options.Bench}: the benchmarks are startup and frame", 2);
+        if (options.Bench == "launch") return LaunchBench.Run(Console.Out);
+        if (options.Bench == "voice") return VoiceBench.Run(Console.Out);
+        if (options.Bench is not (null or "startup")) return Fail($"error: --bench {options.Bench}: the benchmarks are startup, launch, frame and voice", 2);
         if (options.Script is not null and not "-" && !File.Exists(options.Script))
             return Fail($"error: --script {options.Script}: no such file", 2);
         var start = options.Start ?? GameSetup.FirstScene;
         if (!GameContent.Files.List("scenes").Contains($"scenes/{start}.yaml"))
             return Fail($"error: --start {start}: there is no scene of that name", 2);
 
-        var assets = GameSetup.CreateAssets();
+        var voice = new VoiceRenderer();
+        var assets = GameSetup.CreateAssets(voice);
         if (options.Check || options.Headless)
         {
             var errors = GameSetup.Check(assets, out var checkedScenes);
@@ -55,15 +59,15 @@ public static class Program
                 if (errors.Count == 0) Console.Out.WriteLine($"ok: {checkedScenes.Names.Count} scenes and the content files are sound");
                 return errors.Count == 0 ? 0 : 1;
             }
-            return Run(options, start, assets, checkedScenes);
+            return Run(options, start, assets, voice, checkedScenes);
         }
         // The build's identity keys the kept pictures: a new build draws them afresh.
         var build = typeof(GameSetup).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
         assets.Cache = new PixmapCache(Path.Combine(DataFolder.Cache(), "pictures"), build);
-        return Run(options, start, assets, null);
+        return Run(options, start, assets, voice, null);
     }
 
-    private static int Run(Options options, string start, AssetLibrary assets, SceneLibrary? checkedScenes)
+    private static int Run(Options options, string start, AssetLibrary assets, VoiceRenderer voice, SceneLibrary? checkedScenes)
     {
         var dataDir = options.DataDir ?? DataFolder.Default();
         if (DataFolder.Prepare(dataDir) is { } problem) return Fail($"error: {problem}", 2);
@@ -76,6 +80,7 @@ public static class Program
         {
             var errors = GameSetup.Check(assets, out var scenes);
             GameSetup.LoadSettings(dataDir, log);
+            GameSetup.StartVoice(voice, new EspeakSynthesiser(), Path.Combine(DataFolder.Cache(), "voice"), log);
             return (Errors: errors, Scenes: scenes);
         });
         var preloading = checkedScenes is null ? Task.Run(() => Preload.Scene(assets, start)) : Task.CompletedTask;
@@ -87,9 +92,12 @@ public static class Program
         if (options.Headless)
         {
             GameSetup.LoadSettings(dataDir, log);
+            GameSetup.StartVoice(voice, new SilentSpeech(), null, log, renderAhead: false);
             if (runtime.Services.Audio is RecordingAudio rec) rec.FrameSeconds = options.Dt;
             runtime.LoadSceneNow(start);
-            return runner.Run(Lines(options.Script), new HeadlessDriver(runtime, options.Dt));
+            var headless = new HeadlessDriver(runtime, options.Dt);
+            keys.Question.Confirmed += () => headless.Quit = true;
+            return runner.Run(Lines(options.Script), headless);
         }
 
         // raylib's own F12 capture, which cannot be switched off, then writes into the data folder.

@@ -1,11 +1,13 @@
 using Shizuku.Game.Art;
 using Shizuku.Game.Audio;
+using Shizuku.Game.Audio.Voice;
 using Shizuku.Game.Content;
 using Shizuku.Game.Services;
 using Shizuku.Platform.Assets;
 using Shizuku.Platform.Core;
 using Shizuku.Platform.Scenes;
 using Shizuku.Platform.Services;
+using Shizuku.Platform.UI;
 
 namespace Shizuku.Game;
 
@@ -16,12 +18,33 @@ public static class GameSetup
 
     public static ComponentTypes Types { get; } = new(typeof(GameSetup).Assembly);
 
-    public static AssetLibrary CreateAssets()
+    /// <param name="voice">the narrator whose clips the scenes play; a narrator never started keeps them silent</param>
+    public static AssetLibrary CreateAssets(VoiceRenderer? voice = null)
     {
         var lib = new AssetLibrary();
         GameArt.Register(lib);
         GameSounds.Register(lib);
+        Narration.Register(lib, voice ?? new VoiceRenderer());
         return lib;
+    }
+
+    /// <summary>
+    /// Sets the narrator to work with the shipped voice profile. A damaged profile leaves it silent
+    /// (the content check names the fault).
+    /// </summary>
+    public static void StartVoice(VoiceRenderer voice, ISpeechSynthesiser synth, string? cacheFolder, Log log, bool renderAhead = true)
+    {
+        VoiceProfile profile;
+        try
+        {
+            profile = VoiceProfile.Parse(GameContent.Files.Read("voice/voice.yaml"), VoiceProfile.File);
+        }
+        catch (ContentException e)
+        {
+            log.Write($"narration is silent: {e.Message}");
+            return;
+        }
+        voice.Start(synth, profile, cacheFolder, log, renderAhead ? null : []);
     }
 
     /// <summary>Reads and checks every scene and content file; the errors, each with file and line.</summary>
@@ -31,21 +54,29 @@ public static class GameSetup
         var errors = new List<ContentException>(scenes.Errors);
         try
         {
-            MainQuizBank.Parse(GameContent.Files.Read("quiz/main.yaml"), MainQuizBank.File);
+            MainQuizBank.Parse(GameContent.Files.Read("quiz/main.yaml"), MainQuizBank.File, errors);
         }
         catch (ContentException e)
         {
             errors.Add(e);
         }
+        Collect(errors, () => GameSettings.Load(GameContent.Files.Read("settings.yaml"), null));
+        Collect(errors, () => InterfaceStrings.Parse(GameContent.Files.Read(StringsFile), StringsFile));
+        Collect(errors, () => VoiceProfile.Parse(GameContent.Files.Read("voice/voice.yaml"), VoiceProfile.File));
+        Collect(errors, () => NarrationLines.Parse(GameContent.Files.Read("voice/lines.yaml"), NarrationLines.File));
+        return errors;
+    }
+
+    private static void Collect(List<ContentException> errors, Action check)
+    {
         try
         {
-            GameSettings.Load(GameContent.Files.Read("settings.yaml"), null);
+            check();
         }
         catch (ContentException e)
         {
             errors.Add(e);
         }
-        return errors;
     }
 
     /// <summary>The shipped settings with the player's overrides from the data folder; problems go to the log.</summary>
@@ -66,28 +97,28 @@ public static class GameSetup
             Store = new SettingsStore(Path.Combine(dataDir, "prefs.txt"), log),
             Assets = assets,
             Scenes = scenes,
+            Strings = Strings,
         };
         return new Runtime(services);
     }
 
-    // Texts that code writes onto labels, beside those of the scene and content files.
-    private static readonly string[] codeTexts =
-    [
-        "ゲームクリア", "ゲームオーバー", "もう一度チャレンジしよう！", "全問正解！すばらしい！", "ミス 0123456789 回でクリア！",
-        "正解", "不正解", "下へ移動できるか、\n試してください",
-    ];
+    /// <summary>The texts that code writes on screen (content/strings.yaml), read once.</summary>
+    public static InterfaceStrings Strings => strings.Value;
+
+    private static readonly Lazy<InterfaceStrings> strings = new(() => InterfaceStrings.Parse(GameContent.Files.Read(StringsFile), StringsFile));
+
+    public const string StringsFile = "strings.yaml";
 
     /// <summary>
-    /// Every text the game can show, for the font's glyph set: the texts its code writes and the
-    /// scene and content files whole. Only their characters matter, so the files are not parsed,
-    /// which keeps this off the start-up's critical path.
+    /// Every text the game can show, for the font's glyph set: every content file whole (the scene
+    /// files, the banks and novels, and the interface strings that code writes). Only their
+    /// characters matter, so the files are not parsed, which keeps this off the start-up's critical path.
     /// </summary>
     public static IReadOnlyCollection<string> AllTexts()
     {
-        var texts = new List<string>(codeTexts);
-        foreach (var folder in new[] { "scenes", "quiz", "novels" })
-            foreach (var path in GameContent.Files.List(folder))
-                texts.Add(GameContent.Files.Read(path));
+        var texts = new List<string>();
+        foreach (var path in GameContent.Files.List(""))
+            texts.Add(GameContent.Files.Read(path));
         return texts;
     }
 }

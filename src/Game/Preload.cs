@@ -19,7 +19,7 @@ public static class Preload
         var clips = words.Where(assets.HasClip).Select(n => assets.GetClip(n)!).ToList();
         Parallel.Invoke(
             () => Parallel.ForEach(sprites, s => _ = s.Premultiplied),
-            () => Parallel.ForEach(clips, c => _ = c.Pcm));
+            () => Parallel.ForEach(clips, c => c.Prepare()));
     }
 
     private static readonly char[] separators = [' ', '\n', '\r', '\t', ',', ':', '{', '}', '[', ']', '"', '\''];

@@ -13,6 +13,7 @@ internal sealed class DeviceVoice : IVoice
     private Music music;
     private bool isMusic;
     private bool released;
+    private bool paused;
 
     private DeviceVoice(MixerGroup group, float volume)
     {
@@ -22,7 +23,7 @@ internal sealed class DeviceVoice : IVoice
 
     public MixerGroup Group { get; }
 
-    public bool IsPlaying => !released && (isMusic || RL.IsSoundPlaying(alias));
+    public bool IsPlaying => !released && (isMusic || paused || RL.IsSoundPlaying(alias));
 
     public static DeviceVoice? Sound(ClipData data, MixerGroup group, float volume, float gain)
     {
@@ -48,9 +49,12 @@ internal sealed class DeviceVoice : IVoice
         return v;
     }
 
-    /// <summary>Feeds the stream and sets the level; false once the voice has ended.</summary>
-    public bool Update(float groupGain)
+    /// <summary>Feeds the stream and sets the level, or holds it while paused; false once the voice has ended.</summary>
+    public bool Update(float groupGain, bool pause)
     {
+        if (released) return false;
+        if (pause != paused) Hold(pause);
+        if (paused) return true;
         if (!IsPlaying) return false;
         if (isMusic)
         {
@@ -59,6 +63,15 @@ internal sealed class DeviceVoice : IVoice
         }
         else RL.SetSoundVolume(alias, volume * groupGain);
         return true;
+    }
+
+    private void Hold(bool pause)
+    {
+        paused = pause;
+        if (isMusic && pause) RL.PauseMusicStream(music);
+        else if (isMusic) RL.ResumeMusicStream(music);
+        else if (pause) RL.PauseSound(alias);
+        else RL.ResumeSound(alias);
     }
 
     public void Stop() => Release();

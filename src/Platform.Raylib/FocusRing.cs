@@ -1,25 +1,38 @@
+using System.Numerics;
 using Raylib_cs;
 using Shizuku.Platform.Assets;
+using Shizuku.Platform.Core;
 using Shizuku.Platform.UI;
 using RL = Raylib_cs.Raylib;
 
 namespace Shizuku.Platform.Raylib;
 
-/// <summary>A thick rounded outline around the focused button that breathes softly, visible on bright and dark scenes alike.</summary>
+/// <summary>A thick rounded outline around the focused control that breathes softly, visible on bright and dark scenes alike.</summary>
 public static class FocusRing
 {
     private static readonly Color32 Gold = new(255, 196, 64);
     private static readonly Color32 Shade = new(40, 30, 50);
 
-    public static void Draw(Button? focused, double seconds)
+    public static void Draw(Component? focused, double seconds)
     {
-        if (focused is null || !focused.Focused || !focused.CanPress) return;
-        var t = UiTransform.Of(focused.gameObject);
+        var usable = focused switch
+        {
+            Button b => b.Focused && b.CanPress,
+            Slider s => s.Focused && s.interactable && s.IsActiveAndEnabled,
+            _ => false,
+        };
+        if (!usable) return;
+        var t = UiTransform.Of(focused!.gameObject);
         var rect = focused.gameObject.Rect;
-        var (w, h) = (rect.Width * MathF.Abs(t.Scale.X), rect.Height * MathF.Abs(t.Scale.Y));
+        DrawAround(t.Centre, new Vector2(rect.Width * MathF.Abs(t.Scale.X), rect.Height * MathF.Abs(t.Scale.Y)), seconds);
+    }
+
+    /// <summary>The ring around a box given by its centre and size on the canvas.</summary>
+    public static void DrawAround(Vector2 centre, Vector2 size, double seconds)
+    {
         var pulse = 0.5f + 0.5f * MathF.Sin((float)(seconds * Math.Tau * 0.8));
         var grow = 10 + 6 * pulse;
-        var ring = new Rectangle(t.Centre.X - w / 2 - grow, t.Centre.Y - h / 2 - grow, w + 2 * grow, h + 2 * grow);
+        var ring = new Rectangle(centre.X - size.X / 2 - grow, centre.Y - size.Y / 2 - grow, size.X + 2 * grow, size.Y + 2 * grow);
         var shortest = MathF.Min(ring.Width, ring.Height);
         var roundness = shortest <= 0 ? 0 : Math.Clamp(2 * MathF.Min(40, shortest / 2) / shortest, 0, 1);
         RL.DrawRectangleRoundedLinesEx(ring, roundness, 16, 11, Paint.Premultiplied(Shade, 0.35f + 0.2f * pulse));

@@ -5,7 +5,8 @@ namespace Shizuku.Platform.Raylib;
 
 /// <summary>
 /// Finds the Japanese font to draw with: the setting, then the SHIZUKU_FONT variable, then
-/// fontconfig, then the usual font files of Linux, macOS and Windows. A font the player named
+/// fontconfig, then the usual font files of Linux, macOS and Windows; proportional faces before
+/// monospaced ones. A font the player named
 /// that does not exist is an error, never silently replaced.
 /// </summary>
 public sealed class FontLocator(Func<string, string?> environment, Func<string, bool> fileExists, Func<string?> fontconfig)
@@ -18,8 +19,9 @@ public sealed class FontLocator(Func<string, string?> environment, Func<string, 
         "/usr/share/fonts/opentype/noto/NotoSansCJKjp-Regular.otf",
         "/usr/share/fonts/noto-cjk/NotoSansCJK-Regular.ttc",
         "/usr/share/fonts/google-noto-cjk/NotoSansCJK-Regular.ttc",
-        "/usr/share/fonts/opentype/ipafont-gothic/ipag.ttf",
+        "/usr/share/fonts/opentype/ipafont-gothic/ipagp.ttf",
         "/usr/share/fonts/opentype/ipaexfont-gothic/ipaexg.ttf",
+        "/usr/share/fonts/opentype/ipafont-gothic/ipag.ttf",
         "/usr/share/fonts/truetype/fonts-japanese-gothic.ttf",
         "/usr/share/fonts/truetype/takao-gothic/TakaoGothic.ttf",
         "/usr/share/fonts/truetype/vlgothic/VL-Gothic-Regular.ttf",
@@ -58,8 +60,11 @@ public sealed class FontLocator(Func<string, string?> environment, Func<string, 
     }
 
     /// <summary>
-    /// fontconfig's choice for Japanese, or null. fc-match always answers with its best font, which
-    /// may cover no Japanese at all, so the answer counts only when its languages include "ja".
+    /// fontconfig's choice for Japanese, or null: its whole ranked list for ":lang=ja" (the
+    /// player's own font preferences order it), of which only fonts whose languages include "ja"
+    /// count. fontconfig ranks a monospaced Japanese font (IPAGothic: slashed zero, code-like
+    /// English) as gladly as a proportional one, so the first proportional regular face is taken,
+    /// and a monospaced one only when there is nothing else.
     /// </summary>
     public static string? FontconfigJapanese()
     {
@@ -69,7 +74,7 @@ public sealed class FontLocator(Func<string, string?> environment, Func<string, 
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-f", "%{lang}\n%{file}", ":lang=ja" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "-a", "-f", Format, ":lang=ja" }) start.ArgumentList.Add(a);
         try
         {
             using var p = Process.Start(start);
@@ -84,13 +89,28 @@ public sealed class FontLocator(Func<string, string?> environment, Func<string, 
         }
     }
 
-    /// <summary>Reads fc-match's "languages, newline, file" answer.</summary>
+    /// <summary>One line per font: languages, spacing (empty or 0 proportional, 90 dual, 100 mono), style, file.</summary>
+    public const string Format = "%{lang}\t%{spacing}\t%{style}\t%{file}\n";
+
+    /// <summary>Picks from fc-match's ranked answer in <see cref="Format"/>.</summary>
     public static string? ParseAnswer(string output)
     {
-        var cut = output.IndexOf('\n');
-        if (cut < 0) return null;
-        var languages = output[..cut].Split('|');
-        var file = output[(cut + 1)..].Trim();
-        return file.Length > 0 && languages.Contains("ja") ? file : null;
+        string? monospaced = null;
+        string? proportional = null;
+        foreach (var line in output.Split('\n'))
+        {
+            var f = line.Split('\t');
+            if (f.Length < 4 || f[3].Trim().Length == 0 || !f[0].Split('|').Contains("ja")) continue;
+            var file = f[3].Trim();
+            var regular = !f[2].Split(',').Any(s => s.Contains("Bold", StringComparison.OrdinalIgnoreCase) || s.Contains("Italic", StringComparison.OrdinalIgnoreCase)
+                || s.Contains("Oblique", StringComparison.OrdinalIgnoreCase));
+            if (f[1].Trim() is "" or "0")
+            {
+                if (regular) return file;
+                proportional ??= file;
+            }
+            else monospaced ??= file;
+        }
+        return proportional ?? monospaced;
     }
 }

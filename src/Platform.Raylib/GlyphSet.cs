@@ -1,3 +1,4 @@
+using Shizuku.Platform.Host;
 namespace Shizuku.Platform.Raylib;
 
 /// <summary>
@@ -7,7 +8,7 @@ namespace Shizuku.Platform.Raylib;
 public static class GlyphSet
 {
     /// <summary>Texts the window itself shows.</summary>
-    public static readonly string[] OwnTexts = [QuitDialog.Question, QuitDialog.Yes, QuitDialog.No];
+    public static readonly string[] OwnTexts = [QuitQuestion.Question, QuitQuestion.Yes, QuitQuestion.No];
 
     private static readonly (int First, int Last)[] Ranges =
     [

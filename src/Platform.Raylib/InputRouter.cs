@@ -9,7 +9,7 @@ namespace Shizuku.Platform.Raylib;
 /// <summary>
 /// The player's devices, read once per frame before the game's frame runs: the pointer taps the
 /// topmost interactable button and drags sliders; keys and the gamepad go through the key router
-/// (focus, Escape's question, the game's own keys); window keys toggle full screen or take a screenshot.
+/// (focus, the quit question, the game's own keys); window keys toggle full screen or take a screenshot.
 /// </summary>
 public sealed class InputRouter(Runtime runtime, KeyRouter keys, QuitDialog dialog, Action toggleFullscreen, Action screenshot)
 {
@@ -20,6 +20,7 @@ public sealed class InputRouter(Runtime runtime, KeyRouter keys, QuitDialog dial
         (KeyboardKey.Enter, Key.Enter, false), (KeyboardKey.KpEnter, Key.Enter, false), (KeyboardKey.Space, Key.Space, false),
         (KeyboardKey.Escape, Key.Escape, false), (KeyboardKey.F11, Key.F11, false), (KeyboardKey.F10, Key.F10, false),
         (KeyboardKey.Y, Key.Y, false), (KeyboardKey.N, Key.N, false),
+        (KeyboardKey.Home, Key.Home, false), (KeyboardKey.End, Key.End, false),
         (KeyboardKey.One, Key.Digit1, false), (KeyboardKey.Two, Key.Digit2, false), (KeyboardKey.Three, Key.Digit3, false),
         (KeyboardKey.Four, Key.Digit4, false), (KeyboardKey.Five, Key.Digit5, false), (KeyboardKey.Six, Key.Digit6, false),
         (KeyboardKey.Seven, Key.Digit7, false), (KeyboardKey.Eight, Key.Digit8, false), (KeyboardKey.Nine, Key.Digit9, false),
@@ -33,6 +34,7 @@ public sealed class InputRouter(Runtime runtime, KeyRouter keys, QuitDialog dial
     [
         (GamepadButton.LeftFaceUp, Key.Up), (GamepadButton.LeftFaceDown, Key.Down), (GamepadButton.LeftFaceLeft, Key.Left),
         (GamepadButton.LeftFaceRight, Key.Right), (GamepadButton.RightFaceDown, Key.Enter),
+        (GamepadButton.MiddleRight, Key.Escape), (GamepadButton.LeftTrigger1, Key.Home), (GamepadButton.RightTrigger1, Key.End),
     ];
 
     private readonly PointerRouter pointer = new(runtime, dialog);
@@ -52,30 +54,22 @@ public sealed class InputRouter(Runtime runtime, KeyRouter keys, QuitDialog dial
         var enter = RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter);
         if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && enter)) toggleFullscreen();
         if (RL.IsKeyPressed(KeyboardKey.F9)) screenshot();
-        if (dialog.Visible)
-        {
-            if (RL.IsKeyPressed(KeyboardKey.Y) || (enter && !alt)) dialog.Answer(true);
-            else if (RL.IsKeyPressed(KeyboardKey.N) || RL.IsKeyPressed(KeyboardKey.Escape)) dialog.Answer(false);
-            return;
-        }
         foreach (var (device, game, repeats) in KeyMap)
         {
             if (!RL.IsKeyPressed(device) && !(repeats && RL.IsKeyPressedRepeat(device))) continue;
             if (game == Key.Enter && alt) continue;
+            // The key that opened or answered the question is the last one it takes this frame.
+            var open = keys.Question.IsOpen;
             keys.Press(game, shift);
-            if (dialog.Visible) return;
+            if (open != keys.Question.IsOpen) return;
         }
     }
 
     private void Gamepad()
     {
         if (!RL.IsGamepadAvailable(0)) return;
-        if (dialog.Visible)
-        {
-            if (RL.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown)) dialog.Answer(true);
-            else if (RL.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)) dialog.Answer(false);
-            return;
-        }
+        // B says no to the quit question; elsewhere the game gives it no meaning.
+        if (keys.Question.IsOpen && RL.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)) keys.Press(Key.Escape);
         foreach (var (device, game) in PadMap)
             if (RL.IsGamepadButtonPressed(0, device)) keys.Press(game);
         if (stick.Poll(0) is var pushed and not Key.None) keys.Press(pushed);

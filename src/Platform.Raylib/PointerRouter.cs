@@ -30,7 +30,7 @@ public sealed class PointerRouter(Runtime runtime, QuitDialog dialog)
             Reset();
             dialog.Pointer = inside ? point : null;
             if (press) dialogChoice = inside ? QuitDialog.ChoiceAt(point) : null;
-            if (release && dialogChoice is { } choice && inside && QuitDialog.ChoiceAt(point) == choice) dialog.Answer(choice);
+            if (release && dialogChoice is { } choice && inside && QuitDialog.ChoiceAt(point) == choice) dialog.Question.Answer(choice);
             if (release) dialogChoice = null;
             return;
         }

@@ -9,20 +9,24 @@ namespace Shizuku.Platform.Raylib;
 /// <summary>
 /// The sound device. Each clip becomes a WAV in memory once; one-shots play as aliases of one
 /// loaded sound, so copies overlap; looping clips play as music streams. Every frame each voice's
-/// level follows its volume and its mixer group. Without a device the game runs silent.
+/// level follows its volume and its mixer group. Without a device the game runs silent. A rendered
+/// clip (a narrated page, long and played once) gives its device memory back when it has ended.
 /// </summary>
 public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
     private readonly List<DeviceVoice> voices = [];
     private readonly List<ClipData> clips = [];
+    private readonly Dictionary<DeviceVoice, AudioClip> rendered = [];
     private readonly bool ready;
     private AudioMixer? mixer;
 
     public RaylibAudio(Log log)
     {
-        RL.InitAudioDevice();
+        AlsaMessages.Silence();
+        var said = RaylibLog.Hold(RL.InitAudioDevice);
         ready = RL.IsAudioDeviceReady();
-        if (!ready) log.Write("no sound device: the game runs silent");
+        if (!ready) log.Write($"no sound device: the game runs silent{(said.Count > 0 ? $" ({said[^1]})" : "")}");
+        else foreach (var line in said) log.Write("raylib: " + line);
     }
 
     public IVoice Play(AudioClip clip, MixerGroup group, float volume, bool loop)
@@ -33,6 +37,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         var voice = loop ? DeviceVoice.Music(data, group, volume, gain) : DeviceVoice.Sound(data, group, volume, gain);
         if (voice is null) return new SilentVoice(loop);
         voices.Add(voice);
+        if (clip.IsRendered) rendered[voice] = clip;
         return voice;
     }
 
@@ -42,10 +47,19 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         for (var i = voices.Count - 1; i >= 0; i--)
         {
             var v = voices[i];
-            if (v.Update(mixer.GroupGain(v.Group))) continue;
+            if (v.Update(mixer.GroupGain(v.Group), mixer.Paused)) continue;
             v.Release();
             voices.RemoveAt(i);
+            if (rendered.Remove(v, out var clip) && !rendered.ContainsValue(clip)) Forget(clip);
         }
+    }
+
+    private void Forget(AudioClip clip)
+    {
+        if (clip.Native is not ClipData d) return;
+        d.Release();
+        clips.Remove(d);
+        clip.Native = null;
     }
 
     private ClipData Data(AudioClip clip)

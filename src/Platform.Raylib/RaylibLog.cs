@@ -14,6 +14,7 @@ public static class RaylibLog
 {
     private static readonly Lock Gate = new();
     private static Log? target;
+    private static List<string>? held;
 
     public static unsafe void RouteTo(Log? log)
     {
@@ -29,6 +30,26 @@ public static class RaylibLog
         var message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
         // Glyphs are sized by the em, so tall ones (|, brackets) overshoot raylib's box by design.
         if (message.Contains("bigger than expected font size", StringComparison.Ordinal)) return;
-        lock (Gate) target?.Write("raylib: " + message);
+        lock (Gate)
+        {
+            if (held is not null) held.Add(message);
+            else target?.Write("raylib: " + message);
+        }
+    }
+
+    /// <summary>Runs the action with raylib's messages kept back and returns them, for the caller to tell in its own words.</summary>
+    public static List<string> Hold(Action action)
+    {
+        var kept = new List<string>();
+        lock (Gate) held = kept;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            lock (Gate) held = null;
+        }
+        return kept;
     }
 }

@@ -36,7 +36,7 @@ public sealed class Renderer : IDisposable
     public TextureCache Textures { get; }
     public Texture2D Canvas => canvas.Texture;
 
-    public void Draw(Button? focused, QuitDialog dialog)
+    public void Draw(Component? focused, QuitDialog dialog)
     {
         RL.BeginTextureMode(canvas);
         RL.ClearBackground(Color.Black);

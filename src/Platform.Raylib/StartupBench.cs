@@ -90,16 +90,21 @@ public static class StartupBench
         }
     }
 
-    private static double Median(List<double> xs)
+    internal static double Median(List<double> xs)
     {
         xs.Sort();
         return xs.Count % 2 == 1 ? xs[xs.Count / 2] : (xs[xs.Count / 2 - 1] + xs[xs.Count / 2]) / 2;
     }
 
-    /// <summary>Milliseconds from starting the child to its marker line.</summary>
     private static double Time(string[] args)
     {
         var (file, prefix) = Self();
+        return Time(file, prefix, args, args[1]);
+    }
+
+    /// <summary>Milliseconds from starting the child to its marker line.</summary>
+    internal static double Time(string file, string[] prefix, string[] args, string what)
+    {
         var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in prefix.Concat(args)) start.ArgumentList.Add(a);
         var errors = new List<string>();
@@ -122,16 +127,16 @@ public static class StartupBench
         if (shown >= 0) return shown;
         string tail;
         lock (errors) tail = string.Join(" | ", errors.TakeLast(3));
-        throw new BenchFailure($"the {args[1]} child showed no first frame{(child.HasExited ? $" (exit code {child.ExitCode})" : "")}: {tail}");
+        throw new BenchFailure($"the {what} child showed no first frame{(child.HasExited ? $" (exit code {child.ExitCode})" : "")}: {tail}");
     }
 
     // Started as "dotnet shizuku.dll" the host is dotnet and our program its first argument.
-    private static (string File, string[] Prefix) Self()
+    internal static (string File, string[] Prefix) Self()
     {
         var host = Environment.ProcessPath ?? throw new BenchFailure("cannot tell which program is running");
         var entry = Assembly.GetEntryAssembly()?.Location;
         return Path.GetFileNameWithoutExtension(host) == "dotnet" && !string.IsNullOrEmpty(entry) ? (host, [entry]) : (host, []);
     }
 
-    private sealed class BenchFailure(string message) : Exception(message);
+    internal sealed class BenchFailure(string message) : Exception(message);
 }

@@ -18,9 +18,9 @@ public sealed class WindowDriver(Runtime runtime, KeyRouter keys, InputRouter in
 
     public float Frame()
     {
-        if (RL.WindowShouldClose()) Quit = true;
+        // The close button asks the same question as Escape.
+        if (RL.WindowShouldClose()) keys.Question.Ask();
         input.Poll();
-        dialog.Follow(runtime.Input);
         var dt = RL.GetFrameTime();
         runtime.RunFrame(dt);
         renderer.Draw(keys.Focus.Current, dialog);

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Shizuku.Platform.Core;
 using Shizuku.Platform.Host;
+using Shizuku.Platform.Services;
 using RL = Raylib_cs.Raylib;
 
 namespace Shizuku.Platform.Raylib;
@@ -21,6 +22,7 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
     private WindowDriver? driver;
     private QuitDialog? dialog;
     private bool opened;
+    private WindowMemory? memory;
 
     public IFrameDriver Driver => driver ?? throw new InvalidOperationException("the window is not open");
 
@@ -43,7 +45,9 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         RL.InitWindow(Width, Height, Title);
         if (!RL.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (see the log for the graphics driver's reason); --headless runs without one");
         opened = true;
-        RL.SetWindowMinSize(Width / 2, Height / 2);
+        memory = new WindowMemory(options.DataDir, log);
+        Place(memory.Load());
+        SetIcon();
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
         // A font problem is told before the sound device adds its own messages.
@@ -54,8 +58,12 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         var metrics = new RaylibTextMeasurer(layout);
         runtime.Services.Text = metrics;
         runtime.Services.Audio = audio;
-        dialog = new QuitDialog(() => Driver.Quit = true);
-        keys.QuitAsked += dialog.Show;
+        runtime.Services.Clipboard = new RaylibClipboard();
+        runtime.Services.Screen = new WindowScreen();
+        runtime.Services.Share = new ClipboardShareSheet(runtime.Services.Clipboard, log);
+        runtime.Services.Advertising = new HouseAdvertising(enabled: true, () => WindowScreen.Scale);
+        dialog = new QuitDialog(keys.Question);
+        keys.Question.Confirmed += QuitConfirmed;
         renderer = new Renderer(runtime, atlas, metrics);
         var input = new InputRouter(runtime, keys, dialog, RL.ToggleBorderlessWindowed, SaveScreenshot);
         driver = new WindowDriver(runtime, keys, input, renderer, dialog, options.DataDir);
@@ -69,6 +77,44 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         while (!d.Quit) d.Frame();
         return 0;
     }
+
+    // Fitted to the work area of the monitor it opened on, or where the player left it.
+    private void Place(ScreenRect? remembered)
+    {
+        var current = RL.GetCurrentMonitor();
+        var monitors = Enumerable.Range(0, RL.GetMonitorCount()).Select(Monitor).ToList();
+        if (monitors.Count == 0) return;
+        var monitor = current >= 0 && current < monitors.Count ? monitors[current] : monitors[0];
+        var place = WindowPlacement.Choose(monitor, X11WorkArea.Read(), monitors, remembered);
+        RL.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        RL.SetWindowSize(place.Width, place.Height);
+        RL.SetWindowPosition(place.X, place.Y);
+        runtime.Log.Write($"window: {place.Width}x{place.Height} at {place.X},{place.Y}{(place == remembered ? " (where it was left)" : " (fitted to the screen)")}");
+    }
+
+    // The game's own "window_icon" picture, where it has one; the desktop copies the pixels.
+    private unsafe void SetIcon()
+    {
+        if (runtime.Assets.GetSprite("window_icon")?.Pixels is not { } icon) return;
+        fixed (byte* data = icon.Rgba)
+            RL.SetWindowIcon(new Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+    }
+
+    private static ScreenRect Monitor(int i)
+    {
+        var p = RL.GetMonitorPosition(i);
+        return new ScreenRect((int)p.X, (int)p.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i));
+    }
+
+    // Full screen is a state of the moment: the place kept is the window's.
+    private void Remember()
+    {
+        if (memory is null || RL.IsWindowFullscreen() || RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowMinimized()) return;
+        var p = RL.GetWindowPosition();
+        memory.Save(new ScreenRect((int)p.X, (int)p.Y, RL.GetScreenWidth(), RL.GetScreenHeight()));
+    }
+
+    private void QuitConfirmed() => Driver.Quit = true;
 
     private static FontFile ReadFont(string path)
     {
@@ -92,12 +138,16 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
 
     public void Dispose()
     {
-        if (dialog is not null) keys.QuitAsked -= dialog.Show;
+        keys.Question.Confirmed -= QuitConfirmed;
         renderer?.Dispose();
         atlas?.Dispose();
         audio?.Dispose();
         (renderer, atlas, audio, driver, dialog) = (null, null, null, null, null);
-        if (opened) RL.CloseWindow();
+        if (opened)
+        {
+            Remember();
+            RL.CloseWindow();
+        }
         opened = false;
         // The log may be closed after the window: raylib must not write to it any more.
         RaylibLog.RouteTo(null);

@@ -58,13 +58,47 @@ public sealed class FontLocatorTests
         Assert.Contains(named, e.Message);
     }
 
+    private const string IpaGothic = "en|ja|ko\t90\tRegular\t/usr/share/fonts/truetype/fonts-japanese-gothic.ttf\n";
+    private const string IpaPGothic = "en|ja\t\tRegular\t/usr/share/fonts/opentype/ipafont-gothic/ipagp.ttf\n";
+    private const string NotoBold = "ja|ko|zh-cn\t0\tBold\t/usr/share/fonts/noto/NotoSansCJK-Bold.ttc\n";
+    private const string NotoRegular = "ja|ko|zh-cn\t0\tRegular,標準\t/usr/share/fonts/noto/NotoSansCJK-Regular.ttc\n";
+    private const string DejaVu = "en|de|fr\t0\tBook\t/usr/share/fonts/dejavu.ttf\n";
+
+    // Answers as fc-match -a gives them on machines with these fonts, in its ranked order.
     [Theory]
-    [InlineData("en|ja|ko\n/usr/share/fonts/a.ttf", "/usr/share/fonts/a.ttf")]
-    [InlineData("en|de|fr\n/usr/share/fonts/dejavu.ttf", null)]
+    [InlineData(IpaGothic + DejaVu + IpaPGothic, "/usr/share/fonts/opentype/ipafont-gothic/ipagp.ttf")]
+    [InlineData(IpaGothic + NotoBold + NotoRegular + IpaPGothic, "/usr/share/fonts/noto/NotoSansCJK-Regular.ttc")]
+    [InlineData(IpaGothic + NotoBold, "/usr/share/fonts/noto/NotoSansCJK-Bold.ttc")]
+    [InlineData(IpaGothic + DejaVu, "/usr/share/fonts/truetype/fonts-japanese-gothic.ttf")]
+    [InlineData(DejaVu, null)]
     [InlineData("", null)]
-    [InlineData("ja\n", null)]
-    public void FontconfigsAnswerCountsOnlyWhenTheFontCoversJapanese(string output, string? expected)
+    [InlineData("ja\t\tRegular\t\n", null)]
+    [InlineData("garbage without tabs\n" + IpaPGothic, "/usr/share/fonts/opentype/ipafont-gothic/ipagp.ttf")]
+    public void FontconfigsAnswerGivesAProportionalJapaneseFaceBeforeAMonospacedOne(string output, string? expected)
     {
         Assert.Equal(expected, FontLocator.ParseAnswer(output));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void TheFontconfigQueryAsksForTheWholeRankedListAndTakesTheProportionalFace()
+    {
+        var bin = Directory.CreateTempSubdirectory("shizuku-fc-").FullName;
+        var path = Environment.GetEnvironmentVariable("PATH");
+        try
+        {
+            var fake = Path.Combine(bin, "fc-match");
+            // Answers only the query the locator should make: all fonts, ranked, for Japanese.
+            File.WriteAllText(fake, "#!/bin/sh\n[ \"$1\" = -a ] && [ \"$4\" = :lang=ja ] || exit 1\n"
+                + "printf 'en|ja\\t90\\tRegular\\t/fonts/ipag.ttf\\nen\\t0\\tBook\\t/fonts/dejavu.ttf\\nen|ja\\t\\tRegular\\t/fonts/ipagp.ttf\\n'\n");
+            File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.UserWrite);
+            Environment.SetEnvironmentVariable("PATH", bin + Path.PathSeparator + path);
+            Assert.Equal("/fonts/ipagp.ttf", FontLocator.FontconfigJapanese());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("PATH", path);
+            Directory.Delete(bin, recursive: true);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Shizuku.Platform.Host;
 using Shizuku.Game;
 using Shizuku.Platform.Raylib;
 
@@ -12,7 +13,7 @@ public sealed class GlyphTests
         var set = GlyphSet.Build(["雨の館\n", "A\tB", "顔😀"]);
         Assert.Equal(set.Order(), set);
         Assert.Equal(set.Distinct().Count(), set.Length);
-        foreach (var c in "雨館顔AZaz09あんアンー・、。「」！？～…♪" + QuitDialog.Question + QuitDialog.Yes + QuitDialog.No)
+        foreach (var c in "雨館顔AZaz09あんアンー・、。「」！？～…♪" + QuitQuestion.Question + QuitQuestion.Yes + QuitQuestion.No)
             Assert.Contains((int)c, set);
         Assert.DoesNotContain(set, c => c < 0x20 || char.IsSurrogate((char)c));
         Assert.Equal(["😀"], GlyphSet.Unsupported(["顔😀", "😀"]));

@@ -24,16 +24,16 @@ public sealed class WindowSmokeTests : IDisposable
         File.WriteAllLines(script,
         [
             "frames 3", "screenshot shots/smoke.png",
-            "key escape", "screenshot shots/question.png", "key n", "frames 2", "screenshot shots/answered.png",
-            "key escape", "key y", "scene",
+            "key escape", "question", "screenshot shots/question.png", "key enter", "frames 2", "screenshot shots/answered.png",
+            "key escape", "key tab", "key enter", "scene",
         ]);
         var (code, output, errors) = RunGame("--data-dir", data, "--start", "DesktopSmoke", "--seed", "1", "--script", script);
         Assert.True(code == 0, $"the game ended with {code}: {errors}");
-        // Standard output is the script's replies only (raylib's own chatter goes to the log), and
-        // "はい" ended the game before the last command.
-        Assert.Equal(Enumerable.Repeat("ok", 9), output);
+        // Standard output is the script's replies only (raylib's own chatter goes to the log); Enter
+        // at once says 「いいえ」, and only the focus moved to 「はい」 ended the game before the last command.
+        Assert.Equal(["ok", "ok", "ok", "ok open いいえ", .. Enumerable.Repeat("ok", 7)], output);
         Assert.True(PanelShare("question.png") > 0.5, "the quit question is not on the screen after Escape");
-        Assert.True(PanelShare("answered.png") < 0.2, "the quit question stayed after \"いいえ\"");
+        Assert.True(PanelShare("answered.png") < 0.2, "the quit question stayed after Enter on \"いいえ\"");
 
         var pixels = Load(Path.Combine(data, "shots", "smoke.png"), out var width, out var height);
         Assert.Equal((1080, 1920), (width, height));

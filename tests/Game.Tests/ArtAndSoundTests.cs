@@ -17,7 +17,7 @@ public sealed class ArtAndSoundTests
         "maru", "batsu", "heart", "heart_empty", "star", "white",
         "button", "button_mint", "button_lavender", "button_sky", "button_pink", "button_disabled", "button_dark", "horror_button",
         "panel", "panel_dark", "slider_track", "slider_fill", "slider_knob",
-        "title_bg", "newtitle_bg", "quiz_bg", "score_bg",
+        "title_bg", "newtitle_bg", "quiz_bg", "score_bg", "window_icon",
     ];
 
     private static readonly string[] ClipsTheGamePlays =
@@ -41,9 +41,10 @@ public sealed class ArtAndSoundTests
         var sprite = Library.GetSprite(name)!;
         var px = sprite.Pixels;
         var alphas = Enumerable.Range(0, px.Width * px.Height).Select(i => px.Rgba[i * 4 + 3]).ToArray();
-        if (name.EndsWith("_bg", StringComparison.Ordinal))
+        var place = name.StartsWith("place_", StringComparison.Ordinal);
+        if (place || name.EndsWith("_bg", StringComparison.Ordinal))
         {
-            Assert.Equal((1080, 1920), (px.Width, px.Height));
+            Assert.Equal(place ? (720, 1280) : (1080, 1920), (px.Width, px.Height));
             Assert.All(alphas, a => Assert.Equal(255, a));
         }
         else

@@ -1,6 +1,7 @@
 using Shizuku.Game.Content;
 using Shizuku.Game.Quiz;
 using Shizuku.Platform.Scenes;
+using Shizuku.Platform.Services;
 
 namespace Shizuku.Game.Tests;
 
@@ -34,12 +35,28 @@ public sealed class BankTests
         Assert.StartsWith($"quiz/main.yaml:{line}:", e.Message);
     }
 
+    [Fact]
+    public void Every_error_of_the_bank_is_reported_with_its_line()
+    {
+        var text = GameContent.Files.Read("quiz/main.yaml");
+        var lines = text.Split('\n');
+        var firstWord = Array.FindIndex(lines, l => l.TrimStart().StartsWith("word:", StringComparison.Ordinal));
+        var firstTopic = Array.FindIndex(lines, l => l.TrimStart().StartsWith("topic:", StringComparison.Ordinal));
+        lines[firstWord] = lines[firstWord].Replace("word:", "wrod:", StringComparison.Ordinal);
+        lines[firstTopic] = lines[firstTopic].Replace("topic:", "topik:", StringComparison.Ordinal);
+        var errors = new List<ContentException>();
+        MainQuizBank.Parse(string.Join('\n', lines), "quiz/main.yaml", errors);
+        Assert.Equal([firstTopic + 1, firstWord + 1], errors.Select(e => e.Line).Order());
+        Assert.Contains("unknown category key \"topik\"", errors[0].Message + errors[1].Message);
+    }
+
     [Theory]
     [InlineData("{ question: \"q\", choices: [\"a\", \"b\", \"c\"], answer: \"a\" }", "four different choices")]
     [InlineData("{ question: \"q\", choices: [\"a\", \"a\", \"c\", \"d\"], answer: \"a\" }", "four different choices")]
     [InlineData("{ question: \"q\", choices: [\"a\", \"b\", \"c\", \"d\"], answer: \"e\" }", "exactly one of its choices")]
     [InlineData("{ question: \"q\", choices: [\"a\", \"b\", \"c\", \"d\"], answer: \"a \" }", "exactly one of its choices")]
     [InlineData("{ choices: [\"a\", \"b\", \"c\", \"d\"], answer: \"a\" }", "non-empty \"question\"")]
+    [InlineData("{ question: \"q\", choices: [\"a\", \"b\", \"c\", \"d\"], answer: \"a\", wrod: \"b\" }", "unknown question key \"wrod\"")]
     public void A_broken_question_is_refused(string yaml, string message)
     {
         var node = YamlReader.Read(yaml, "q.yaml");
@@ -50,16 +67,16 @@ public sealed class BankTests
     [Fact]
     public void Shuffle_returns_the_same_elements_in_a_new_order_and_leaves_the_input()
     {
-        using var w = new GameWorld(null);
+        var random = new Rng(5);
         var input = Enumerable.Range(0, 20).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
         var copy = input.ToList();
-        var a = IEnumerableExtension.Shuffle(input).ToList();
-        var b = IEnumerableExtension.Shuffle(input).ToList();
+        var a = IEnumerableExtension.Shuffle(input, random).ToList();
+        var b = IEnumerableExtension.Shuffle(input, random).ToList();
         Assert.Equal(copy, input);
         Assert.Equal(input.Order(), a.Order());
         Assert.NotEqual(a, b);
-        Assert.Equal(["x"], IEnumerableExtension.Shuffle(new[] { "x" }));
-        Assert.Empty(IEnumerableExtension.Shuffle(Array.Empty<string>()));
+        Assert.Equal(["x"], IEnumerableExtension.Shuffle(new[] { "x" }, random));
+        Assert.Empty(IEnumerableExtension.Shuffle(Array.Empty<string>(), random));
     }
 
     [Theory]

@@ -123,30 +123,52 @@ public sealed class FlowTests
     {
         using var w = new GameWorld("Title");
         w.Frames(1);
-        var carrier = Sound2.Instance;
+        var carrier = Sound2.Instance(w.Runtime);
         Assert.NotNull(carrier);
         w.Do("tap StartButton", "tap MainQuiz", "expect scene QuizSelect");
-        Assert.Same(carrier, Sound2.Instance);
+        Assert.Same(carrier, Sound2.Instance(w.Runtime));
         Assert.Single(w.Runtime.AllObjects(), o => o.GetComponent<Sound2>() is not null);
         Assert.Equal(1, w.Runtime.PlayedClips.Count(c => c == "bgm_menu"));
 
         w.Do("tap Button1", "expect scene TheQuiz");
-        Assert.Null(Sound2.Instance);
+        Assert.Null(Sound2.Instance(w.Runtime));
         w.Frames(1);
         Assert.False(carrier!.IsAlive);
-        Assert.NotNull(Sound.Instance);
+        Assert.NotNull(Sound.Instance(w.Runtime));
+    }
+
+    [Fact]
+    public void Two_runtimes_keep_and_release_their_own_copies()
+    {
+        using var a = new GameWorld(null);
+        using var b = new GameWorld(null);
+        a.Runtime.LoadSceneNow("Title");
+        b.Runtime.LoadSceneNow("Title");
+        a.Frames(1);
+        b.Frames(1);
+        var mine = Sound2.Instance(a.Runtime);
+        Assert.NotNull(mine);
+        Assert.NotNull(Sound2.Instance(b.Runtime));
+        Assert.NotSame(mine, Sound2.Instance(b.Runtime));
+
+        Sound2.DeleteInstance(b.Runtime);
+        a.Frames(1);
+        b.Frames(1);
+        Assert.Null(Sound2.Instance(b.Runtime));
+        Assert.Same(mine, Sound2.Instance(a.Runtime));
+        Assert.True(mine!.IsAlive);
     }
 
     [Fact]
     public void Releasing_empty_registrations_does_nothing()
     {
         using var w = new GameWorld(null);
-        Sound.DeleteInstance();
-        Sound2.DeleteInstance();
-        Sonomama.DeleteInstance();
-        HeartBox.DestroyInstance();
-        Interstcel.DeleteInstance();
-        Assert.Null(Sound.Instance);
+        Sound.DeleteInstance(w.Runtime);
+        Sound2.DeleteInstance(w.Runtime);
+        Sonomama.DeleteInstance(w.Runtime);
+        HeartBox.DestroyInstance(w.Runtime);
+        Interstcel.DeleteInstance(w.Runtime);
+        Assert.Null(Sound.Instance(w.Runtime));
     }
 
     [Theory]
@@ -179,13 +201,13 @@ public sealed class FlowTests
     {
         using var w = new GameWorld("Select");
         w.Frames(1);
-        var first = Sound2.Instance;
+        var first = Sound2.Instance(w.Runtime);
         w.Do("tap MainQuiz", "tap Button1", "frames 1");
-        Assert.Null(Sound2.Instance);
+        Assert.Null(Sound2.Instance(w.Runtime));
         w.Do("pref set Master float -9", "load TheScore", "tap Categories", "frames 1");
-        Assert.NotNull(Sound2.Instance);
-        Assert.NotSame(first, Sound2.Instance);
-        Assert.Null(Sound.Instance);
+        Assert.NotNull(Sound2.Instance(w.Runtime));
+        Assert.NotSame(first, Sound2.Instance(w.Runtime));
+        Assert.Null(Sound.Instance(w.Runtime));
         w.Runtime.Mixer.GetFloat("Master", out var master);
         Assert.Equal(-9f, master);
     }

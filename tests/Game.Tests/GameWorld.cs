@@ -1,4 +1,5 @@
 using Shizuku.Game;
+using Shizuku.Game.Audio.Voice;
 using Shizuku.Platform.Assets;
 using Shizuku.Platform.Audio;
 using Shizuku.Platform.Core;
@@ -17,7 +18,9 @@ public sealed class GameWorld : IDisposable
 {
     private static readonly Lazy<(AssetLibrary Assets, SceneLibrary Scenes)> shared = new(() =>
     {
-        var assets = GameSetup.CreateAssets();
+        var voice = new VoiceRenderer();
+        var assets = GameSetup.CreateAssets(voice);
+        GameSetup.StartVoice(voice, new SilentSpeech(), null, new Log(null, null), renderAhead: false);
         var errors = GameSetup.Check(assets, out var scenes);
         if (errors.Count > 0) throw new InvalidOperationException(string.Join("\n", errors.Select(e => e.Message)));
         return (assets, scenes);

@@ -131,7 +131,7 @@ public sealed class QuizRoundTests
         var orders = new HashSet<string>();
         for (var i = 0; i < 8; i++)
         {
-            TheChoice.AnswerLabel();
+            TheChoice.AnswerLabel(w.Runtime);
             orders.Add(string.Join("|", Enumerable.Range(1, 4).Select(n => w.Text($"AnsButton{n}/Text"))));
         }
         Assert.True(orders.Count > 1);

@@ -34,7 +34,7 @@ public static class FrameBench
             GameSetup.Check(assets, out var scenes);
             var runtime = GameSetup.CreateRuntime(dir, log, 1, scenes, assets);
             TheQuiz.Q1Start();
-            TheQuiz.ResetCount();
+            TheQuiz.ResetCount(runtime);
             runtime.LoadSceneNow("TheQuiz");
             Report(output, "TheQuiz scene (headless)", Measure(runtime));
 

@@ -14,7 +14,7 @@ public static class GameContent
 
         public IEnumerable<string> List(string folder)
         {
-            var start = Prefix + folder.TrimEnd('/') + "/";
+            var start = folder.Length == 0 ? Prefix : Prefix + folder.TrimEnd('/') + "/";
             return assembly.GetManifestResourceNames()
                 .Where(n => n.StartsWith(start, StringComparison.Ordinal))
                 .Select(n => n[Prefix.Length..])

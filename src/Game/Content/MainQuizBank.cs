@@ -24,20 +24,49 @@ public static class MainQuizBank
 
     public static IReadOnlyList<IReadOnlyList<QuizItem>> Parse(string text, string file)
     {
+        var errors = new List<ContentException>();
+        var bank = Parse(text, file, errors);
+        return errors.Count == 0 ? bank : throw errors[0];
+    }
+
+    /// <summary>Reads the bank and gathers every error of the file, not only the first.</summary>
+    public static IReadOnlyList<IReadOnlyList<QuizItem>> Parse(string text, string file, List<ContentException> errors)
+    {
+        var result = new List<IReadOnlyList<QuizItem>>();
         if (YamlReader.Read(text, file) is not YMap root || root.Get("categories") is not YSeq cats)
             throw new ContentException(file, 1, "the bank holds \"categories:\", a list");
+        errors.AddRange(root.UnknownKeys(file, "bank", "categories"));
         if (cats.Items.Count != Categories)
-            throw new ContentException(file, cats.Line, $"{Categories} categories are expected, found {cats.Items.Count}");
+            errors.Add(new ContentException(file, cats.Line, $"{Categories} categories are expected, found {cats.Items.Count}"));
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        var result = new List<IReadOnlyList<QuizItem>>();
         for (var ci = 0; ci < cats.Items.Count; ci++)
         {
-            var cat = cats.Items[ci] as YMap ?? throw new ContentException(file, cats.Items[ci].Line, "a category is a mapping");
+            if (cats.Items[ci] is not YMap cat)
+            {
+                errors.Add(new ContentException(file, cats.Items[ci].Line, "a category is a mapping"));
+                continue;
+            }
+            errors.AddRange(cat.UnknownKeys(file, "category", "number", "topic", "questions"));
             if (cat.Get("number") is not YScalar num || num.Value != (ci + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))
-                throw new ContentException(file, cat.Line, $"category {ci + 1} must say \"number: {ci + 1}\"");
+                errors.Add(new ContentException(file, cat.Line, $"category {ci + 1} must say \"number: {ci + 1}\""));
             if (cat.Get("questions") is not YSeq qs || qs.Items.Count != PerCategory)
-                throw new ContentException(file, cat.Line, $"category {ci + 1} must hold {PerCategory} questions");
-            result.Add(qs.Items.Select(q => ReadItem(q, file, seen)).ToList());
+            {
+                errors.Add(new ContentException(file, cat.Line, $"category {ci + 1} must hold {PerCategory} questions"));
+                continue;
+            }
+            var items = new List<QuizItem>();
+            foreach (var q in qs.Items)
+            {
+                try
+                {
+                    items.Add(ReadItem(q, file, seen));
+                }
+                catch (ContentException e)
+                {
+                    errors.Add(e);
+                }
+            }
+            result.Add(items);
         }
         return result;
     }
@@ -45,6 +74,7 @@ public static class MainQuizBank
     internal static QuizItem ReadItem(YNode node, string file, HashSet<string> seen)
     {
         var m = node as YMap ?? throw new ContentException(file, node.Line, "a question is a mapping");
+        if (m.UnknownKeys(file, "question", "question", "choices", "answer", "word").FirstOrDefault() is { } unknown) throw unknown;
         string Text(string key) => m.Get(key) is YScalar { Value.Length: > 0 } s ? s.Value
             : throw new ContentException(file, m.Line, $"question needs a non-empty \"{key}\"");
         var question = Text("question");

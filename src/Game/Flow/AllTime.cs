@@ -5,6 +5,7 @@ using Shizuku.Platform.UI;
 namespace Shizuku.Game.Flow;
 
 /// <summary>The main quiz's overall countdown. Its time is class-wide, so it runs on from question to question.</summary>
+[NeedsObject("AllTime", typeof(Label))]
 public sealed class AllTime : KeepOne<AllTime, GameObject>
 {
     public static float time = 90f;
@@ -23,9 +24,5 @@ public sealed class AllTime : KeepOne<AllTime, GameObject>
     public static void ResetAlltime() => time = 90f;
 
     [ClassWideReset]
-    internal static void ResetClassWide()
-    {
-        Forget();
-        time = 90f;
-    }
+    internal static void ResetClassWide() => time = 90f;
 }

@@ -5,7 +5,7 @@ public sealed partial class GameStart
     /// <summary>Into the mode menu. The easy mode's counters are put back here as that mode arrives.</summary>
     public void SelectMode()
     {
-        Interstcel.DeleteInstance();
+        Interstcel.DeleteInstance(Runtime);
         Load("Select");
     }
 
@@ -15,8 +15,8 @@ public sealed partial class GameStart
     /// <summary>Back to the title; ends the play music and forgets the advertisement holder.</summary>
     public void Title()
     {
-        Sound.DeleteInstance();
-        Interstcel.DeleteInstance();
+        Sound.DeleteInstance(Runtime);
+        Interstcel.DeleteInstance(Runtime);
         Load("Title");
     }
 
@@ -29,9 +29,9 @@ public sealed partial class GameStart
         if (AllTime.time <= 0) AllTime.ResetAlltime();
         Quiz.TheQuiz.numberQuestions = 1;
         Load("TheQuiz");
-        HeartBox.DestroyInstance();
-        HeartBox2.DestroyInstance();
-        HeartBox3.DestroyInstance();
-        Quiz.TheQuiz.ResetCount();
+        HeartBox.DestroyInstance(Runtime);
+        HeartBox2.DestroyInstance(Runtime);
+        HeartBox3.DestroyInstance(Runtime);
+        Quiz.TheQuiz.ResetCount(Runtime);
     }
 }

@@ -39,9 +39,9 @@ public sealed partial class GameStart : Component
     public void WallQuizScene() => Load("WallEQuiz");
     public void WallyScene() => Load("WallEQuiz");
 
-    public void SelectNovel() { Interstcel.DeleteInstance(); Load("NovelMode"); }
-    public void SelectNovel2() { Interstcel.DeleteInstance(); Load("NovelMode2"); }
-    public void SelectNovel3() { Interstcel.DeleteInstance(); Load("NovelMode3"); }
+    public void SelectNovel() { Interstcel.DeleteInstance(Runtime); Load("NovelMode"); }
+    public void SelectNovel2() { Interstcel.DeleteInstance(Runtime); Load("NovelMode2"); }
+    public void SelectNovel3() { Interstcel.DeleteInstance(Runtime); Load("NovelMode3"); }
 
     public void NovelSetting() { NovelP1 = 1; Load("Custom"); }
     public void NovelSetting2() { NovelP2 = 1; Load("Custom"); }
@@ -50,7 +50,7 @@ public sealed partial class GameStart : Component
     /// <summary>Leaves the settings: back to the novel they were opened from (first flag set wins), else the title.</summary>
     public void EndScene()
     {
-        Interstcel.DeleteInstance();
+        Interstcel.DeleteInstance(Runtime);
         if (NovelP1 == 1)
         {
             Load("NovelMode");
@@ -71,17 +71,17 @@ public sealed partial class GameStart : Component
 
     public void NewEndScene()
     {
-        Sound.DeleteInstance();
-        Interstcel.DeleteInstance();
+        Sound.DeleteInstance(Runtime);
+        Interstcel.DeleteInstance(Runtime);
         Load("NewTitle");
     }
 
-    public void QuizSelect() { Interstcel.DeleteInstance(); Load("QuizSelect"); }
-    public void NovelSelect() { Sound2.DeleteInstance(); Load("NovelSelect"); }
-    public void StartScene() { Sound2.DeleteInstance(); Load("Start"); }
-    public void EX_Scene() { Sound2.DeleteInstance(); Load("EX_Scene"); }
-    public void NextStage() { Sound2.DeleteInstance(); Load("NextStage"); }
-    public void ALLClear() { Sound2.DeleteInstance(); Load("ALLClear"); }
+    public void QuizSelect() { Interstcel.DeleteInstance(Runtime); Load("QuizSelect"); }
+    public void NovelSelect() { Sound2.DeleteInstance(Runtime); Load("NovelSelect"); }
+    public void StartScene() { Sound2.DeleteInstance(Runtime); Load("Start"); }
+    public void EX_Scene() { Sound2.DeleteInstance(Runtime); Load("EX_Scene"); }
+    public void NextStage() { Sound2.DeleteInstance(Runtime); Load("NextStage"); }
+    public void ALLClear() { Sound2.DeleteInstance(Runtime); Load("ALLClear"); }
 
     public void RealEndScene()
     {
@@ -94,6 +94,7 @@ public sealed partial class GameStart : Component
         Load("Title");
     }
 
+<<<<<<< HEAD
     /// <summary>What the arrow game's hint says; the round timer writes it again after a restart.</summary>
     public const string HintText = "下へ移動できるか、\n試してください";
 
@@ -101,6 +102,13 @@ public sealed partial class GameStart : Component
     {
         var label = Runtime.Find("Hint")?.GetComponentInChildren<Label>();
         if (label is not null) label.Text = HintText;
+=======
+    [NeedsObject("Hint", typeof(Label))]
+    public void Hint()
+    {
+        var label = Runtime.Find("Hint")?.GetComponentInChildren<Label>();
+        if (label is not null) label.Text = Runtime.Strings["hint.down"];
+>>>>>>> main
         hint = 1;
     }
 

@@ -1,15 +1,4 @@
-using Shizuku.Platform.Core;
-
 namespace Shizuku.Game.Flow;
 
-/// <summary>Holder of a life heart of the main quiz; lives in its scene, registered class-wide.</summary>
-public sealed class HeartBox : KeepOne<HeartBox, GameObject>
-{
-    protected override GameObject Registration => gameObject;
-
-    public static void DestroyInstance() => Release();
-    public static void Null() => Forget();
-
-    [ClassWideReset]
-    internal static void ResetClassWide() => Forget();
-}
+/// <summary>Holder of the first life heart of the main quiz.</summary>
+public sealed class HeartBox : HeartHolder<HeartBox>;

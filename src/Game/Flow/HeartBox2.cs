@@ -1,15 +1,4 @@
-using Shizuku.Platform.Core;
-
 namespace Shizuku.Game.Flow;
 
-/// <summary>Holder of the second life heart of the main quiz; lives in its scene, registered class-wide.</summary>
-public sealed class HeartBox2 : KeepOne<HeartBox2, GameObject>
-{
-    protected override GameObject Registration => gameObject;
-
-    public static void DestroyInstance() => Release();
-    public static void Null() => Forget();
-
-    [ClassWideReset]
-    internal static void ResetClassWide() => Forget();
-}
+/// <summary>Holder of the second life heart of the main quiz.</summary>
+public sealed class HeartBox2 : HeartHolder<HeartBox2>;

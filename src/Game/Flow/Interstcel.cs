@@ -16,8 +16,5 @@ public sealed class Interstcel : KeepOne<Interstcel, Interstcel>
 
     public static void Show() { }
 
-    public static void DeleteInstance() => Release();
-
-    [ClassWideReset]
-    internal static void ResetClassWide() => Forget();
+    public static void DeleteInstance(Runtime runtime) => Release(runtime);
 }

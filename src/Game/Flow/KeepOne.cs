@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Shizuku.Platform.Core;
 
 namespace Shizuku.Game.Flow;
@@ -5,15 +6,22 @@ namespace Shizuku.Game.Flow;
 /// <summary>
 /// A component that exists at most once, reached through a class-wide registration. A copy made
 /// while the registration is live destroys its own object in its creation step; a registration
-/// whose object has been destroyed since counts as empty.
+/// whose object has been destroyed since counts as empty. The registration is kept apart for each
+/// runtime, so two runtimes (two tests side by side) never see or release each other's copy.
 /// </summary>
 public abstract class KeepOne<TSelf, TRegistration> : Component
     where TSelf : KeepOne<TSelf, TRegistration>
     where TRegistration : class
 {
-    protected static TRegistration? instance;
+    private sealed class Slot
+    {
+        public TRegistration? Instance;
+    }
 
-    public static TRegistration? Instance => IsLive(instance) ? instance : null;
+    private static readonly ConditionalWeakTable<Runtime, Slot> slots = new();
+
+    /// <summary>The live registration in that runtime, or null.</summary>
+    public static TRegistration? Instance(Runtime runtime) => SlotOf(runtime).Instance is { } r && IsLive(r) ? r : null;
 
     /// <summary>What this copy registers: the component itself or an object.</summary>
     protected abstract TRegistration Registration { get; }
@@ -28,25 +36,32 @@ public abstract class KeepOne<TSelf, TRegistration> : Component
 
     public override void Awake()
     {
-        if (IsLive(instance) && !ReferenceEquals(instance, Comparand))
+        var slot = SlotOf(Runtime);
+        if (IsLive(slot.Instance) && !ReferenceEquals(slot.Instance, Comparand))
         {
             Runtime.Destroy(gameObject);
             return;
         }
-        instance = Registration;
+        slot.Instance = Registration;
         IsKept = true;
         if (SurvivesLoads) Runtime.DontDestroyOnLoad(gameObject);
     }
 
     /// <summary>Destroys the registered object (if it still exists) and clears the registration.</summary>
-    protected static void Release()
+    protected static void Release(Runtime runtime)
     {
-        if (IsLive(instance)) Runtime.Current.Destroy(ObjectOf(instance!));
-        instance = null;
+        var slot = SlotOf(runtime);
+        if (IsLive(slot.Instance)) runtime.Destroy(ObjectOf(slot.Instance!));
+        slot.Instance = null;
     }
 
     /// <summary>Clears the registration only; the object stays.</summary>
-    protected static void Forget() => instance = null;
+    protected static void Forget(Runtime runtime) => SlotOf(runtime).Instance = null;
+
+    [ClassWideReset]
+    private static void ForgetAll() => slots.Clear();
+
+    private static Slot SlotOf(Runtime runtime) => slots.GetValue(runtime, static _ => new Slot());
 
     private static bool IsLive(TRegistration? r) => r switch
     {

@@ -14,8 +14,5 @@ public sealed class Sonomama : KeepOne<Sonomama, GameObject>
     protected override object Comparand => this;
     protected override bool SurvivesLoads => true;
 
-    public static void DeleteInstance() => Release();
-
-    [ClassWideReset]
-    internal static void ResetClassWide() => Forget();
+    public static void DeleteInstance(Runtime runtime) => Release(runtime);
 }

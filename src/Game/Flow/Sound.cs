@@ -8,8 +8,5 @@ public sealed class Sound : KeepOne<Sound, Sound>
     protected override Sound Registration => this;
     protected override bool SurvivesLoads => true;
 
-    public static void DeleteInstance() => Release();
-
-    [ClassWideReset]
-    internal static void ResetClassWide() => Forget();
+    public static void DeleteInstance(Runtime runtime) => Release(runtime);
 }

@@ -22,8 +22,5 @@ public sealed class Sound2 : KeepOne<Sound2, Sound2>
             mixer?.SetFloat(key, store.GetFloat(key, 0f));
     }
 
-    public static void DeleteInstance() => Release();
-
-    [ClassWideReset]
-    internal static void ResetClassWide() => Forget();
+    public static void DeleteInstance(Runtime runtime) => Release(runtime);
 }

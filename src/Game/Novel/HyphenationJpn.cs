@@ -8,6 +8,7 @@ namespace Shizuku.Game.Novel;
 /// only where Japanese typesetting allows. It also holds the text on screen: the quizzes read the
 /// current question back from <see cref="GetText"/>.
 /// </summary>
+[NeedsOwn(typeof(Label))]
 public sealed partial class HyphenationJpn : Component
 {
     public static string NEWLINE_CHARA = "\n";

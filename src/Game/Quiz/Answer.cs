@@ -12,6 +12,14 @@ namespace Shizuku.Game.Quiz;
 /// plays the right or wrong sound (the object's first and second audio source), shows "maru" or
 /// "batsu", records the judge mark and on a miss hides a heart.
 /// </summary>
+[NeedsObject("AnsButton1", typeof(Button))]
+[NeedsObject("AnsButton2", typeof(Button))]
+[NeedsObject("AnsButton3", typeof(Button))]
+[NeedsObject("AnsButton4", typeof(Button))]
+[NeedsObject("QLabel", typeof(HyphenationJpn))]
+[NeedsObject("AnswerWord", typeof(HyphenationJpn))]
+[NeedsObject("JudgeImage")]
+[NeedsOwn(typeof(AudioSource), 2)]
 public sealed class Answer : Component
 {
     private static readonly (string Question, string Answer)[] key = MainQuizBank.All.Select(q => (q.Question, q.Answer)).ToArray();
@@ -79,7 +87,7 @@ public sealed class Answer : Component
             TheQuiz.QCountplus();
             if (misses >= 2)
             {
-                TheQuiz.ResetCount();
+                TheQuiz.ResetCount(Runtime);
                 ToResult();
             }
             else if (number >= 10) ToResult();
@@ -111,6 +119,6 @@ public sealed class Answer : Component
     private void ToResult()
     {
         Runtime.LoadScene("TheScore");
-        Sound.DeleteInstance();
+        Sound.DeleteInstance(Runtime);
     }
 }

@@ -8,7 +8,7 @@ public sealed class ClearScore : Component
 {
     public override void Start()
     {
-        Sound.DeleteInstance();
+        Sound.DeleteInstance(Runtime);
         if (Runtime.Store.GetInt("NextSceneOpen", 0) != 2) return;
         Runtime.Store.SetInt("NextSceneOpen", 3);
         Runtime.Store.Save();

@@ -1,15 +1,12 @@
-using Shizuku.Platform.Core;
+using Shizuku.Platform.Services;
 
 namespace Shizuku.Game.Quiz;
 
 public static class IEnumerableExtension
 {
     /// <summary>A new sequence in random order: each element gets a fresh random UUID and a stable sort orders by them.</summary>
-    public static IEnumerable<T> Shuffle<T>(this IEnumerable<T> collection)
-    {
-        var random = Runtime.Current.Random;
-        return collection.Select(x => (Key: random.NewUuid(), Item: x)).ToList().OrderBy(p => p.Key).Select(p => p.Item);
-    }
+    public static IEnumerable<T> Shuffle<T>(this IEnumerable<T> collection, Rng random) =>
+        collection.Select(x => (Key: random.NewUuid(), Item: x)).ToList().OrderBy(p => p.Key).Select(p => p.Item);
 }
 
 public static class StringExtensions

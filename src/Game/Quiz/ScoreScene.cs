@@ -6,6 +6,7 @@ using Shizuku.Platform.UI;
 namespace Shizuku.Game.Quiz;
 
 /// <summary>Result of a main-quiz round: cleared or over; a clear stores the category as "Quiz".</summary>
+[NeedsObject("Score", typeof(Label))]
 public sealed class ScoreScene : Component
 {
     public AudioSource? clearSound;
@@ -14,17 +15,17 @@ public sealed class ScoreScene : Component
 
     public override void Start()
     {
-        Sound.DeleteInstance();
+        Sound.DeleteInstance(Runtime);
         var label = Runtime.Find("Score")?.GetComponentInChildren<Label>();
         if (TheQuiz.numberQuestions != 11 || TheQuiz.qCount > 2)
         {
-            if (label is not null) label.Text = "ゲームオーバー";
-            if (detail is not null) detail.Text = "もう一度チャレンジしよう！";
+            if (label is not null) label.Text = Runtime.Strings["score.over"];
+            if (detail is not null) detail.Text = Runtime.Strings["score.retry"];
             overSound?.Play();
             return;
         }
-        if (label is not null) label.Text = "ゲームクリア";
-        if (detail is not null) detail.Text = TheQuiz.qCount == 0 ? "全問正解！すばらしい！" : $"ミス {TheQuiz.qCount} 回でクリア！";
+        if (label is not null) label.Text = Runtime.Strings["score.clear"];
+        if (detail is not null) detail.Text = TheQuiz.qCount == 0 ? Runtime.Strings["score.perfect"] : Runtime.Strings.Format("score.misses", TheQuiz.qCount);
         clearSound?.Play();
         for (var n = 10; n >= 1; n--)
         {

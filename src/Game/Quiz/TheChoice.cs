@@ -11,16 +11,15 @@ public sealed class TheChoice : Component
     private static readonly (string Question, string[] Choices)[] table =
         MainQuizBank.All.Select(q => (q.Question, q.Choices)).ToArray();
 
-    public static void AnswerLabel() => Fill(table, "AnsButton");
+    public static void AnswerLabel(Runtime runtime) => Fill(runtime, table, "AnsButton");
 
     /// <summary>
     /// Shuffles every set of the table anew, then walks the whole table for each button: every set
     /// whose question matches writes its element; where a question stands twice the later set stays.
     /// </summary>
-    internal static void Fill((string Question, string[] Choices)[] sets, string prefix)
+    internal static void Fill(Runtime rt, (string Question, string[] Choices)[] sets, string prefix)
     {
-        var rt = Runtime.Current;
-        var shuffled = sets.Select(s => (s.Question, Choices: s.Choices.Shuffle().ToArray())).ToArray();
+        var shuffled = sets.Select(s => (s.Question, Choices: s.Choices.Shuffle(rt.Random).ToArray())).ToArray();
         var question = rt.Find("QLabel")?.GetComponentInChildren<HyphenationJpn>()?.GetText;
         for (var i = 1; i <= 4; i++)
         {

@@ -24,16 +24,16 @@ public sealed partial class TheQuiz
     }
 
     /// <summary>Starts a round over: counters back, hearts forgotten, the selected bank reshuffled.</summary>
-    public static void ResetCount()
+    public static void ResetCount(Runtime runtime)
     {
         questionIndex = 0;
-        HeartBox.Null();
-        HeartBox2.Null();
-        HeartBox3.Null();
+        HeartBox.Null(runtime);
+        HeartBox2.Null(runtime);
+        HeartBox3.Null(runtime);
         qCount = 0;
         numberQuestions = 1;
         var n = SelectedCategory();
-        if (n > 0) SetBank(n, Bank(n).Shuffle().ToList());
+        if (n > 0) SetBank(n, Bank(n).Shuffle(runtime.Random).ToList());
     }
 
     public static void NextQuestion()

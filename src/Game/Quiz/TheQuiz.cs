@@ -11,6 +11,15 @@ namespace Shizuku.Game.Quiz;
 /// that outlasts the loads. After a tap it counts a 2.5-second pause down and routes to the next
 /// question or the result.
 /// </summary>
+[NeedsObject("QLabel", typeof(HyphenationJpn))]
+[NeedsObject("AnsButton1", typeof(Label))]
+[NeedsObject("AnsButton2", typeof(Label))]
+[NeedsObject("AnsButton3", typeof(Label))]
+[NeedsObject("AnsButton4", typeof(Label))]
+[NeedsObject("NumberQ", typeof(Label))]
+[NeedsObject("Text (3)", typeof(Label))]
+[NeedsObject("ハートのマーク1")]
+[NeedsObject("ハートのマーク2")]
 public sealed partial class TheQuiz : Component
 {
     public static int Q1, Q2, Q3, Q4, Q5, Q6, Q7, Q8, Q9, Q10;
@@ -34,10 +43,10 @@ public sealed partial class TheQuiz : Component
         var bank = SelectedBank();
         if (label is not null && bank is not null && questionIndex >= 0 && questionIndex < bank.Count)
             label.GetText = bank[questionIndex];
-        TheChoice.AnswerLabel();
+        TheChoice.AnswerLabel(Runtime);
         var number = Runtime.Find("NumberQ")?.GetComponentInChildren<Label>();
         if (number is not null) number.Text = Formats.TwoDigits(numberQuestions);
-        Sound2.DeleteInstance();
+        Sound2.DeleteInstance(Runtime);
         if (qCount == 1)
         {
             Heart = Runtime.Find("ハートのマーク2");
@@ -69,7 +78,7 @@ public sealed partial class TheQuiz : Component
         {
             if (qCount >= 3)
             {
-                ResetCount();
+                ResetCount(Runtime);
                 ToResult();
             }
             else if (numberQuestions >= 11) ToResult();
@@ -80,6 +89,6 @@ public sealed partial class TheQuiz : Component
     private void ToResult()
     {
         Runtime.LoadScene("TheScore");
-        Sound.DeleteInstance();
+        Sound.DeleteInstance(Runtime);
     }
 }

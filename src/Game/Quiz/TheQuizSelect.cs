@@ -20,7 +20,7 @@ public sealed class TheQuizSelect : Component
     private void Begin(Action pick)
     {
         pick();
-        TheQuiz.ResetCount();
+        TheQuiz.ResetCount(Runtime);
         AllTime.ResetAlltime();
         Runtime.LoadScene("TheQuiz");
     }

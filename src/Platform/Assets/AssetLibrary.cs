@@ -8,6 +8,7 @@ public sealed class AssetLibrary
 {
     private readonly Dictionary<string, Func<Pixmap>> spriteMakers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<PcmClip>> clipMakers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<Task<PcmClip?>>> renderMakers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (float PixelsPerUnit, int Border)> looks = new(StringComparer.Ordinal);
@@ -27,13 +28,24 @@ public sealed class AssetLibrary
     public void RegisterClip(string name, Func<PcmClip> synthesise)
     {
         clipMakers[name] = synthesise;
+        renderMakers.Remove(name);
+        clips.Remove(name);
+    }
+
+    /// <summary>A clip rendered in the background (narration); see <see cref="AudioClip.IsRendered"/>.</summary>
+    public void RegisterRenderedClip(string name, Func<Task<PcmClip?>> render)
+    {
+        renderMakers[name] = render;
+        clipMakers.Remove(name);
         clips.Remove(name);
     }
 
     public bool HasSprite(string name) => spriteMakers.ContainsKey(name);
-    public bool HasClip(string name) => clipMakers.ContainsKey(name);
+    public bool HasClip(string name) => clipMakers.ContainsKey(name) || renderMakers.ContainsKey(name);
     public IEnumerable<string> SpriteNames => spriteMakers.Keys;
+    /// <summary>The synthesised clips; <see cref="RenderedClipNames"/> the ones rendered in the background.</summary>
     public IEnumerable<string> ClipNames => clipMakers.Keys;
+    public IEnumerable<string> RenderedClipNames => renderMakers.Keys;
 
     /// <summary>The sprite of that name, or null when the game has none by that name.</summary>
     public Sprite? GetSprite(string name)
@@ -49,8 +61,9 @@ public sealed class AssetLibrary
     public AudioClip? GetClip(string name)
     {
         if (clips.TryGetValue(name, out var c)) return c;
-        if (!clipMakers.TryGetValue(name, out var make)) return null;
-        c = new AudioClip(name, make);
+        if (clipMakers.TryGetValue(name, out var make)) c = new AudioClip(name, make);
+        else if (renderMakers.TryGetValue(name, out var render)) c = new AudioClip(name, render);
+        else return null;
         clips[name] = c;
         return c;
     }
@@ -92,11 +105,51 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
     public object? Native { get; set; }
 }
 
-/// <summary>A named sound; its samples are synthesised on first use.</summary>
-public sealed class AudioClip(string name, Func<PcmClip> synthesise)
+/// <summary>
+/// A named sound. Its samples are either synthesised on first use, or rendered elsewhere in the
+/// background (narration): such a clip is not ready until its rendering ends, and stays silent
+/// when the rendering gave nothing.
+/// </summary>
+public sealed class AudioClip
 {
+    private readonly Func<PcmClip>? synthesise;
+    private readonly Func<Task<PcmClip?>>? render;
+    private Task<PcmClip?>? rendering;
     private PcmClip? pcm;
-    public string Name { get; } = name;
-    public PcmClip Pcm => pcm ??= synthesise();
+
+    public AudioClip(string name, Func<PcmClip> synthesise)
+    {
+        Name = name;
+        this.synthesise = synthesise;
+    }
+
+    public AudioClip(string name, Func<Task<PcmClip?>> render)
+    {
+        Name = name;
+        this.render = render;
+    }
+
+    public string Name { get; }
+
+    /// <summary>True for a clip rendered in the background; its samples may come late or never.</summary>
+    public bool IsRendered => render is not null;
+
+    /// <summary>The samples. For a rendered clip, only once <see cref="IsReady"/>.</summary>
+    public PcmClip Pcm => pcm ??= synthesise is not null ? synthesise()
+        : IsReady ? rendering!.Result! : throw new InvalidOperationException($"clip {Name} is not rendered yet");
+
+    /// <summary>Synthesised clips are always ready; a rendered one once its rendering gave samples.</summary>
+    public bool IsReady => synthesise is not null || rendering is { IsCompletedSuccessfully: true, Result: not null };
+
+    /// <summary>A rendered clip whose rendering ended without samples: it plays as silence.</summary>
+    public bool IsSilent => rendering is { IsCompleted: true } r && (!r.IsCompletedSuccessfully || r.Result is null);
+
+    /// <summary>Makes the samples ahead of their first use: synthesises now, or starts the rendering.</summary>
+    public void Prepare()
+    {
+        if (synthesise is not null) _ = Pcm;
+        else if (rendering is null) Interlocked.CompareExchange(ref rendering, render!(), null);
+    }
+
     public object? Native { get; set; }
 }

@@ -16,6 +16,9 @@ public sealed class AudioMixer
 
     public IReadOnlyDictionary<string, float> Levels => levels;
 
+    /// <summary>Every voice holds where it is until this is cleared (the game is paused).</summary>
+    public bool Paused { get; set; }
+
     /// <summary>Sets an exposed parameter; false for a name the mixer does not expose.</summary>
     public bool SetFloat(string name, float decibels)
     {

@@ -3,10 +3,17 @@ using Shizuku.Platform.Core;
 
 namespace Shizuku.Platform.Audio;
 
-/// <summary>Plays a clip on its object, routed to one mixer group; stops when the object goes.</summary>
+/// <summary>
+/// Plays a clip on its object, routed to one mixer group; stops when the object goes. A rendered
+/// clip (narration) that is not ready yet starts when it is, unless that takes longer than
+/// <see cref="LateStartLimit"/>: a line begun seconds late would no longer belong to its moment.
+/// </summary>
 public sealed class AudioSource : Component
 {
+    public const float LateStartLimit = 3f;
+
     private IVoice? voice;
+    private float waited = -1f;
 
     public AudioClip? clip { get; set; }
     public bool loop { get; set; }
@@ -15,6 +22,9 @@ public sealed class AudioSource : Component
     public MixerGroup group { get; set; } = MixerGroup.SE;
 
     public bool isPlaying => voice?.IsPlaying ?? false;
+
+    /// <summary>Asked to play, waiting for its rendered clip.</summary>
+    public bool isPending => waited >= 0f;
 
     // Playing from the start step rather than creation lets a keep-one copy that destroys itself
     // in its creation step go without a sound.
@@ -31,19 +41,38 @@ public sealed class AudioSource : Component
     public void Play()
     {
         voice?.Stop();
-        voice = clip is null ? null : Begin(clip, loop);
+        voice = null;
+        waited = -1f;
+        if (clip is null) return;
+        clip.Prepare();
+        if (clip.IsReady) voice = Begin(clip, loop);
+        else if (!clip.IsSilent) waited = 0f;
     }
 
     public void Stop()
     {
         voice?.Stop();
         voice = null;
+        waited = -1f;
+    }
+
+    public override void Update()
+    {
+        if (waited < 0f || clip is null) return;
+        if (clip.IsReady)
+        {
+            waited = -1f;
+            voice = Begin(clip, loop);
+        }
+        else if (clip.IsSilent || (waited += Runtime.DeltaTime) > LateStartLimit) waited = -1f;
     }
 
     /// <summary>Plays the clip once on top of whatever this source already plays.</summary>
     public void PlayOneShot(AudioClip? oneShot)
     {
-        if (oneShot is not null) Begin(oneShot, looping: false);
+        if (oneShot is null) return;
+        oneShot.Prepare();
+        if (oneShot.IsReady) Begin(oneShot, looping: false);
     }
 
     private IVoice Begin(AudioClip c, bool looping)

@@ -42,6 +42,7 @@ public sealed class RecordingAudio : IAudioBackend
 
     public void Update(AudioMixer mixer)
     {
+        if (mixer.Paused) return;
         lastTime += FrameSeconds;
         for (var i = voices.Count - 1; i >= 0; i--)
         {

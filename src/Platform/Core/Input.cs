@@ -4,7 +4,7 @@ public enum Key
 {
     None, Enter, Space, Tab, Escape, Up, Down, Left, Right,
     Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9, Digit0,
-    F11, F10, Y, N,
+    F11, F10, Y, N, Home, End,
 }
 
 /// <summary>Keys pressed since the last frame; the host feeds them between frames.</summary>
@@ -58,6 +58,8 @@ public sealed class Input
             "f10" => Key.F10,
             "y" => Key.Y,
             "n" => Key.N,
+            "home" => Key.Home,
+            "end" => Key.End,
             var s when s.Length == 1 && s[0] is >= '0' and <= '9' => s[0] == '0' ? Key.Digit0 : Key.Digit1 + (s[0] - '1'),
             _ => Key.None,
         };

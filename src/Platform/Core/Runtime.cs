@@ -31,13 +31,9 @@ public sealed partial class Runtime
     public Runtime(RuntimeServices services)
     {
         Services = services;
-        Current = this;
         Mixer = new AudioMixer();
         Shake = new ShakeService(this);
     }
-
-    /// <summary>The runtime the class-wide operations of the game act on (the one created last).</summary>
-    public static Runtime Current { get; private set; } = null!;
 
     public RuntimeServices Services { get; }
     public Rng Random => Services.Random;
@@ -45,6 +41,7 @@ public sealed partial class Runtime
     public Log Log => Services.Log;
     public AssetLibrary Assets => Services.Assets;
     public ITextMeasurer Text => Services.Text;
+    public InterfaceStrings Strings => Services.Strings;
     public IAudioBackend Audio => Services.Audio;
     public AudioMixer Mixer { get; }
     public ShakeService Shake { get; }
@@ -107,8 +104,24 @@ public sealed partial class Runtime
         pendingScene = name;
     }
 
+    /// <summary>
+    /// While set (the quit question is open) frames run nothing of the game: no step, no countdown,
+    /// no shake; the music holds where it is.
+    /// </summary>
+    public bool Paused
+    {
+        get => Mixer.Paused;
+        set => Mixer.Paused = value;
+    }
+
     public void RunFrame(float dt)
     {
+        if (Paused)
+        {
+            Input.EndFrame();
+            Audio.Update(Mixer);
+            return;
+        }
         DeltaTime = dt;
         Time += dt;
         FrameCount++;

@@ -15,7 +15,12 @@ public sealed class RuntimeServices
     public required AssetLibrary Assets { get; init; }
     public required ISceneSource Scenes { get; init; }
     public ITextMeasurer Text { get; set; } = new FixedTextMeasurer();
+    public InterfaceStrings Strings { get; init; } = InterfaceStrings.Empty;
     public IAudioBackend Audio { get; set; } = new RecordingAudio();
     public IUrlOpener Urls { get; set; } = new RecordingUrlOpener();
     public IVibration Vibration { get; set; } = new RecordingVibration();
+    public IAdvertising Advertising { get; set; } = new RecordingAdvertising();
+    public IClipboard Clipboard { get; set; } = new RecordingClipboard();
+    public IShareSheet Share { get; set; } = new RecordingShareSheet();
+    public IScreen Screen { get; set; } = new FixedScreen();
 }

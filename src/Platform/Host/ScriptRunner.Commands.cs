@@ -10,6 +10,7 @@ public sealed partial class ScriptRunner
     private string Tap(string path, IFrameDriver driver)
     {
         var o = Object(path);
+        if (keys.Question.IsOpen) return "fail the quit question is open: answer it first (key n, key enter)";
         if (!o.activeInHierarchy) return $"fail \"{path}\" is inactive";
         var b = o.GetComponent<Button>() ?? throw new ScriptFail($"no button at \"{path}\"");
         if (!b.IsActiveAndEnabled) return $"fail the button at \"{path}\" is disabled";

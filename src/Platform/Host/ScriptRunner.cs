@@ -61,6 +61,7 @@ public sealed partial class ScriptRunner(Runtime runtime, ComponentTypes types, 
                 return "ok";
             case "call": return Call(rest, driver);
             case "scene": return "ok " + runtime.ActiveScene;
+            case "question": return "ok " + (keys.Question.IsOpen ? "open " + (keys.Question.YesFocused ? QuitQuestion.Yes : QuitQuestion.No) : "closed");
             case "text": return "ok " + Escape(LabelText(Unquote(rest)));
             case "active": return "ok " + Lower(Object(Unquote(rest)).activeInHierarchy);
             case "interactable": return "ok " + Lower((Object(Unquote(rest)).GetComponentInChildren<Button>(true) ?? throw new ScriptFail($"no button at \"{rest}\"")).interactable);

@@ -30,7 +30,17 @@ public sealed class ObjectBlueprint
 
     public string Path => Parent is null ? Name : Parent.Path + "/" + Name;
 
-    public IEnumerable<ObjectBlueprint> Walk() => new[] { this }.Concat(Children.SelectMany(c => c.Walk()));
+    /// <summary>This object and every one below it, in file order; a loop, so deep trees cost no stack and no nested iterators.</summary>
+    public IEnumerable<ObjectBlueprint> Walk()
+    {
+        var pending = new Stack<ObjectBlueprint>();
+        pending.Push(this);
+        while (pending.TryPop(out var o))
+        {
+            yield return o;
+            for (var i = o.Children.Count - 1; i >= 0; i--) pending.Push(o.Children[i]);
+        }
+    }
 }
 
 public sealed class ComponentBlueprint(Type type, int line)

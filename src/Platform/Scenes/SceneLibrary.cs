@@ -21,7 +21,13 @@ public sealed class SceneLibrary : ISceneSource
         {
             if (path.StartsWith("scenes/templates/", StringComparison.Ordinal) || !path.EndsWith(".yaml", StringComparison.Ordinal)) continue;
             var name = path["scenes/".Length..^".yaml".Length];
-            Collect(() => scenes[name] = compiler.Compile(name, path, YamlReader.Read(files.Read(path), path)));
+            Collect(() =>
+            {
+                var scene = compiler.Compile(name, path, YamlReader.Read(files.Read(path), path));
+                if (compiler.Errors.Count == 0) scenes[name] = scene;
+                // One fault met on many paths (a template used often) is told once.
+                foreach (var e in compiler.Errors.DistinctBy(e => e.Message)) Errors.Add(e);
+            });
         }
     }
 

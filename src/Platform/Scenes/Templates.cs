@@ -15,7 +15,7 @@ public static class TemplateExpander
             {
                 if (!values.ContainsKey(k.Value))
                     throw new ContentException(useFile, k.Line, $"template \"{t.Name}\" has no parameter \"{k.Value}\" (it has: {string.Join(", ", values.Keys)})");
-                values[k.Value] = v;
+                values[k.Value] = v.File is null ? v with { File = useFile } : v;
             }
         return Substitute(t.Body, values, t, useFile, useLine);
     }
@@ -29,11 +29,18 @@ public static class TemplateExpander
                     : throw new ContentException(t.File, s.Line, $"template \"{t.Name}\" uses unknown parameter \"{s.Value[1..]}\" (used at {useFile}:{useLine})");
             case YScalar s when s.Value.Contains("${", StringComparison.Ordinal):
                 var text = s.Value;
+                YNode? given = null;
                 foreach (var (k, v2) in values)
-                    if (v2 is YScalar sv) text = text.Replace("${" + k + "}", sv.Value, StringComparison.Ordinal);
+                {
+                    var hole = "${" + k + "}";
+                    if (v2 is not YScalar sv || !text.Contains(hole, StringComparison.Ordinal)) continue;
+                    text = text.Replace(hole, sv.Value, StringComparison.Ordinal);
+                    if (sv.File is not null) given ??= sv;
+                }
                 if (text.Contains("${", StringComparison.Ordinal))
                     throw new ContentException(t.File, s.Line, $"template \"{t.Name}\": unknown parameter in \"{s.Value}\" (used at {useFile}:{useLine})");
-                return s with { Value = text };
+                // A text made from a value given at the use is that value's fault when it does not fit.
+                return given is null ? s with { Value = text } : s with { Value = text, Line = given.Line, File = given.File };
             case YSeq q:
                 return q with { Items = q.Items.Select(i => Substitute(i, values, t, useFile, useLine)).ToList() };
             case YMap m:

@@ -107,6 +107,7 @@ public sealed class ValueConverter(ComponentTypes types, AssetLibrary assets)
                 ? f : throw Error(file, i, where, "a number is expected")).ToArray();
     }
 
+    // A value given where a template is used keeps the file it was written in.
     private static ContentException Error(string file, YNode node, string where, string message) =>
-        new(file, node.Line, $"{where}: {message}");
+        new(node.File ?? file, node.Line, $"{where}: {message}");
 }

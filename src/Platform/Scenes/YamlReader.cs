@@ -1,32 +1,45 @@
+using Shizuku.Platform.Services;
 using YamlDotNet.Core;
 using YamlDotNet.Core.Events;
+using T = YamlDotNet.Core.Tokens;
 
 namespace Shizuku.Platform.Scenes;
 
 /// <summary>
 /// Reads a YAML document into <see cref="YNode"/>s under our own limits. The size and nesting are
-/// checked before and while parsing, since the parser could otherwise hang or overflow the stack
-/// on hostile input (a player's own settings file goes through here too). Aliases are refused.
+/// checked before parsing, on the scanner's tokens, so that only real structure counts (a bracket
+/// inside a text does not) and deep input is refused before anything recurses into it (a player's
+/// own settings file goes through here too). Aliases are refused. Every fault of the parser, of
+/// whatever kind it throws, becomes a <see cref="ContentException"/> with the file and line.
 /// </summary>
 public static class YamlReader
 {
     public const int MaxBytes = 1 << 20;
     public const int MaxDepth = 48;
 
-    /// <summary>Reads a file, refusing one over the size limit before loading it.</summary>
+    /// <summary>Reads a file, refusing anything but a regular file within the size limit.</summary>
     public static YNode ReadFile(string path)
     {
-        if (new FileInfo(path).Length > MaxBytes) throw new ContentException(path, 1, $"file is larger than {MaxBytes} bytes");
-        return Read(File.ReadAllText(path), path);
+        string text;
+        try
+        {
+            text = BoundedFile.ReadText(path, MaxBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(path, 1, $"cannot read the file: {e.Message}");
+        }
+        return Read(text, path);
     }
 
     public static YNode Read(string text, string file)
     {
         if (text.Length > MaxBytes) throw new ContentException(file, 1, $"file is larger than {MaxBytes} bytes");
-        PreScanDepth(text, file);
+        CheckDepth(text, file);
+        var scanner = new Scanner(new StringReader(text));
         try
         {
-            var parser = new Parser(new StringReader(text));
+            var parser = new Parser(scanner);
             parser.Consume<StreamStart>();
             if (parser.Accept<StreamEnd>(out _)) return new YMap(1, []);
             parser.Consume<DocumentStart>();
@@ -36,30 +49,60 @@ public static class YamlReader
                 throw new ContentException(file, (int)parser.Current!.Start.Line, "only one YAML document is allowed");
             return root;
         }
-        catch (YamlException e)
+        catch (Exception e) when (e is not ContentException)
         {
-            throw new ContentException(file, (int)e.Start.Line, $"invalid YAML: {e.Message}");
+            throw Fault(e, scanner, text, file);
         }
     }
 
-    // Flow brackets and indentation both nest; refuse deep input before the parser recurses into it.
-    private static void PreScanDepth(string text, string file)
+    // Flow brackets and block indentation both nest; the scanner's tokens tell structure from text.
+    private static void CheckDepth(string text, string file)
     {
-        int depth = 0, line = 1;
-        foreach (var c in text)
+        var scanner = new Scanner(new StringReader(text), skipComments: true);
+        var depth = 0;
+        try
         {
-            if (c == '\n') line++;
-            else if (c is '[' or '{') { if (++depth > MaxDepth) throw new ContentException(file, line, $"nesting deeper than {MaxDepth}"); }
-            else if (c is ']' or '}') depth = Math.Max(0, depth - 1);
+            while (scanner.MoveNext())
+            {
+                switch (scanner.Current)
+                {
+                    case T.FlowSequenceStart or T.FlowMappingStart or T.BlockSequenceStart or T.BlockMappingStart:
+                        if (++depth > MaxDepth)
+                            throw new ContentException(file, (int)scanner.Current.Start.Line, $"nesting deeper than {MaxDepth}");
+                        break;
+                    case T.FlowSequenceEnd or T.FlowMappingEnd or T.BlockEnd:
+                        depth = Math.Max(0, depth - 1);
+                        break;
+                }
+            }
         }
-        line = 0;
+        catch (Exception e) when (e is not ContentException)
+        {
+            throw Fault(e, scanner, text, file);
+        }
+    }
+
+    private static ContentException Fault(Exception e, Scanner scanner, string text, string file)
+    {
+        if (e is not YamlException y)
+            return new ContentException(file, Math.Max(1, (int)scanner.CurrentPosition.Line), $"invalid YAML: the structure breaks off here ({e.Message})");
+        var line = Math.Max(1, (int)y.Start.Line);
+        // The parser reports a tab at the start of the construct it was reading, often lines earlier.
+        if (e.Message.Contains("tab", StringComparison.OrdinalIgnoreCase) && TabIndentedLine(text, line) is { } tab)
+            return new ContentException(file, tab, "invalid YAML: a tab is used for indentation (YAML indents with spaces)");
+        return new ContentException(file, line, $"invalid YAML: {e.Message}");
+    }
+
+    private static int? TabIndentedLine(string text, int fromLine)
+    {
+        var number = 0;
         foreach (var raw in text.Split('\n'))
         {
-            line++;
-            var indent = 0;
-            while (indent < raw.Length && raw[indent] is ' ' or '-') indent++;
-            if (indent > MaxDepth * 4) throw new ContentException(file, line, $"nesting deeper than {MaxDepth}");
+            if (++number < fromLine) continue;
+            var indent = raw.AsSpan(0, raw.Length - raw.AsSpan().TrimStart(" \t").Length);
+            if (indent.Contains('\t')) return number;
         }
+        return null;
     }
 
     private static YNode ReadNode(IParser parser, string file, int depth)

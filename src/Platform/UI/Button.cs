@@ -10,6 +10,9 @@ public sealed class Button : Component
 {
     public bool interactable { get; set; } = true;
     public List<Binding> onClick { get; set; } = [];
+
+    /// <summary>The button that closes its panel (a 「やめる」): Escape presses it before it asks to quit.</summary>
+    public bool cancel { get; set; }
     public Color32 normalColor { get; set; } = Color32.White;
     public Color32 hoverColor { get; set; } = new(235, 235, 255);
     public Color32 pressedColor { get; set; } = new(200, 200, 220);

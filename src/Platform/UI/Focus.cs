@@ -4,23 +4,37 @@ using Shizuku.Platform.Core;
 namespace Shizuku.Platform.UI;
 
 /// <summary>
-/// Keyboard and gamepad focus among the interactable buttons of the scene: Tab and Shift+Tab step
-/// in scene order, the arrow keys go to the nearest button in that direction, Enter and Space press.
+/// Keyboard and gamepad focus among the interactable buttons and sliders of the scene: Tab and
+/// Shift+Tab step in scene order, the arrow keys go to the nearest control in that direction,
+/// Enter and Space press a button. On a slider Left and Right move it by a step and Home and End
+/// to its ends; Up and Down leave it.
 /// </summary>
 public sealed class Focus(Runtime runtime)
 {
-    public Button? Current { get; private set; }
+    /// <summary>The focused control: a <see cref="Button"/> or a <see cref="Slider"/>.</summary>
+    public Component? Current { get; private set; }
 
-    /// <summary>The buttons a tap could reach: pressable and not covered by a panel or picture above them.</summary>
-    public List<Button> Candidates() =>
-        runtime.AllObjects().Select(o => o.GetComponent<Button>())
-            .Where(b => b is not null && b.CanPress && Pointer.ButtonAt(runtime, UiLayout.Centre(b.gameObject)) == b).ToList()!;
+    /// <summary>The controls a tap could reach: usable and not covered by a panel or picture above them.</summary>
+    public List<Component> Candidates()
+    {
+        var all = new List<Component>();
+        foreach (var o in runtime.AllObjects())
+        {
+            if (o.GetComponent<Button>() is { CanPress: true } b && Pointer.ButtonAt(runtime, UiLayout.Centre(o)) == b) all.Add(b);
+            else if (o.GetComponent<Slider>() is { interactable: true, IsActiveAndEnabled: true } s && Reachable(s)) all.Add(s);
+        }
+        return all;
+    }
+
+    /// <summary>The cancel button of the topmost open panel (its 「やめる」), which Escape presses before it asks to quit.</summary>
+    public Button? Cancel() => Candidates().OfType<Button>().LastOrDefault(b => b.cancel);
 
     /// <summary>Handles a navigation key; true when the key was used for focus.</summary>
     public bool Handle(Key key, bool shift)
     {
         var all = Candidates();
         if (Current is not null && !all.Contains(Current)) Set(null);
+        if (Current is Slider slider && Slide(slider, key)) return true;
         switch (key)
         {
             case Key.Tab:
@@ -31,15 +45,32 @@ public sealed class Focus(Runtime runtime)
                 else Set(Nearest(all, key) ?? Current);
                 return true;
             case Key.Enter or Key.Space:
-                if (Current is null) return false;
-                Current.Press();
-                return true;
+                return Current is Button b && b.Press();
             default:
                 return false;
         }
     }
 
-    private void Step(List<Button> all, int dir)
+    private static bool Slide(Slider s, Key key)
+    {
+        switch (key)
+        {
+            case Key.Left: s.value -= s.Step; return true;
+            case Key.Right: s.value += s.Step; return true;
+            case Key.Home: s.value = MathF.Min(s.minValue, s.maxValue); return true;
+            case Key.End: s.value = MathF.Max(s.minValue, s.maxValue); return true;
+            default: return false;
+        }
+    }
+
+    // A slider's track is reached where nothing above covers its middle.
+    private bool Reachable(Slider s)
+    {
+        var centre = UiLayout.Centre(s.gameObject);
+        return Pointer.ButtonAt(runtime, centre) is null && Pointer.SliderAt(runtime, centre) == s && !Pointer.Covered(runtime, s.gameObject, centre);
+    }
+
+    private void Step(List<Component> all, int dir)
     {
         if (all.Count == 0)
         {
@@ -50,29 +81,37 @@ public sealed class Focus(Runtime runtime)
         Set(all[((i + dir) % all.Count + all.Count) % all.Count]);
     }
 
-    private Button? Nearest(List<Button> all, Key key)
+    private Component? Nearest(List<Component> all, Key key)
     {
         var from = UiLayout.Centre(Current!.gameObject);
         var dir = key switch { Key.Up => new Vector2(0, -1), Key.Down => new Vector2(0, 1), Key.Left => new Vector2(-1, 0), _ => new Vector2(1, 0) };
-        Button? best = null;
+        Component? best = null;
         var bestScore = float.MaxValue;
-        foreach (var b in all)
+        foreach (var c in all)
         {
-            if (b == Current) continue;
-            var d = UiLayout.Centre(b.gameObject) - from;
+            if (c == Current) continue;
+            var d = UiLayout.Centre(c.gameObject) - from;
             var along = Vector2.Dot(d, dir);
             if (along <= 1) continue;
             var across = MathF.Abs(dir.X == 0 ? d.X : d.Y);
             var score = along + across * 2;
-            if (score < bestScore) (best, bestScore) = (b, score);
+            if (score < bestScore) (best, bestScore) = (c, score);
         }
         return best;
     }
 
-    private void Set(Button? b)
+    private void Set(Component? c)
     {
-        if (Current is not null) Current.Focused = false;
-        Current = b;
-        if (b is not null) b.Focused = true;
+        switch (Current)
+        {
+            case Button b: b.Focused = false; break;
+            case Slider s: s.Focused = false; break;
+        }
+        Current = c;
+        switch (c)
+        {
+            case Button b: b.Focused = true; break;
+            case Slider s: s.Focused = true; break;
+        }
     }
 }

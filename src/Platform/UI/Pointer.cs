@@ -29,6 +29,30 @@ public static class Pointer
         return false;
     }
 
+    /// <summary>Whether a picture that takes taps lies above the object at the point (its own children aside).</summary>
+    public static bool Covered(Runtime runtime, GameObject target, Vector2 canvasPoint)
+    {
+        var seen = false;
+        foreach (var o in runtime.AllObjects())
+        {
+            if (o == target)
+            {
+                seen = true;
+                continue;
+            }
+            if (!seen || !o.activeInHierarchy || !UiLayout.Contains(o, canvasPoint) || IsBelow(o, target)) continue;
+            if (o.GetComponent<Image>() is { raycastTarget: true, IsActiveAndEnabled: true }) return true;
+        }
+        return false;
+    }
+
+    private static bool IsBelow(GameObject o, GameObject target)
+    {
+        for (var p = o.Parent; p is not null; p = p.Parent)
+            if (p == target) return true;
+        return false;
+    }
+
     public static Slider? SliderAt(Runtime runtime, Vector2 canvasPoint)
     {
         Slider? hit = null;

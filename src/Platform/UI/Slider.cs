@@ -12,7 +12,13 @@ public sealed class Slider : Component
     public bool interactable { get; set; } = true;
     public List<Binding> onValueChanged { get; set; } = [];
 
+    /// <summary>How far Left and Right move it; 0 means a twentieth of the range.</summary>
+    public float keyStep { get; set; }
+
     [NotInScene] public bool Dragging { get; set; }
+    [NotInScene] public bool Focused { get; set; }
+
+    public float Step => keyStep > 0 ? keyStep : MathF.Abs(maxValue - minValue) / 20f;
 
     // The stored value is clamped when read, so that the range and the starting value may come in any order.
     public float value

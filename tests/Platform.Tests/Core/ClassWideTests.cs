@@ -4,6 +4,7 @@ using Shizuku.Platform.Tests.Support;
 
 namespace Shizuku.Platform.Tests.Core;
 
+[Collection(ClassWideCollection.Name)]
 public sealed class ClassWideTests
 {
     [Fact]

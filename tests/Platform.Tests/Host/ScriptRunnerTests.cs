@@ -4,6 +4,7 @@ using Shizuku.Platform.Tests.Support;
 
 namespace Shizuku.Platform.Tests.Host;
 
+[Collection(ClassWideCollection.Name)]
 public sealed class ScriptRunnerTests
 {
     private static readonly (string, string) Menu = ("Menu", """
@@ -17,17 +18,17 @@ public sealed class ScriptRunnerTests
                   - Label: { text: "line one\nline two" }
               - name: Bell
                 components:
-                  - Button: { onClick: [Probe.Ring] }
+                  - Button: { onClick: [ { call: Probe.Ring, target: Panel } ] }
               - name: Locked
                 components:
-                  - Button: { interactable: false, onClick: [Probe.Clicked] }
+                  - Button: { interactable: false, onClick: [ { call: Probe.Clicked, target: Panel } ] }
               - name: Hidden
                 active: false
                 components:
-                  - Button: { onClick: [Probe.Clicked] }
+                  - Button: { onClick: [ { call: Probe.Clicked, target: Panel } ] }
               - name: Volume
                 components:
-                  - Slider: { minValue: -40, maxValue: 0, initialValue: -10, onValueChanged: [Probe.Moved] }
+                  - Slider: { minValue: -40, maxValue: 0, initialValue: -10, onValueChanged: [ { call: Probe.Moved, target: Panel } ] }
               - name: Music
                 components:
                   - AudioSource: { clip: drone, loop: true, playOnAwake: true }

@@ -5,6 +5,7 @@ using Shizuku.Platform.UI;
 
 namespace Shizuku.Platform.Tests.Scenes;
 
+[Collection(ClassWideCollection.Name)]
 public sealed class BindingTests
 {
     private static TestWorld World() => TestWorld.Start(("A", """
@@ -18,8 +19,8 @@ public sealed class BindingTests
             components:
               - Button:
                   onClick:
-                    - Probe.Clicked
-                    - { call: Probe.Poke, arg: Pic }
+                    - { call: Probe.Clicked, target: Host }
+                    - { call: Probe.Poke, arg: Pic, target: Host }
                     - Probe.Tally
           - name: Other
             components:
@@ -30,7 +31,7 @@ public sealed class BindingTests
               - Button: { onClick: [ { call: Probe.Clicked, target: Other }, Probe.Clicked ] }
           - name: Volume
             components:
-              - Slider: { minValue: -40, maxValue: 0, onValueChanged: Probe.Moved }
+              - Slider: { minValue: -40, maxValue: 0, onValueChanged: [ { call: Probe.Moved, target: Host } ] }
         """));
 
     [Fact]

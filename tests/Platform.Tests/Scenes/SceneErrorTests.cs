@@ -37,6 +37,46 @@ public sealed class SceneErrorTests
         Assert.Contains(message, e.Message);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("# only a comment\n")]
+    [InlineData("---\n")]
+    [InlineData("objects: []\n")]
+    public void An_empty_scene_file_is_an_error(string yaml)
+    {
+        var e = Assert.Single(TestWorld.Errors(("Empty", yaml)));
+        Assert.Matches(@"^scenes/Empty\.yaml:[12]: the scene (file )?is empty", e.Message);
+    }
+
+    [Fact]
+    public void Every_error_of_a_file_is_reported_and_the_file_is_not_loaded()
+    {
+        var errors = TestWorld.Errors(("Bad", """
+            objects:
+              - name: A
+                colour: red
+                components:
+                  - Nope: {}
+                  - Probe: { count: many, cout: 2, target: Missing }
+              - name: B
+                rect: [1, 2]
+                children:
+                  - name: C
+                    components: [ { Image: { sprite: nosuch } } ]
+                  - rect: [0, 0, 1, 1]
+            """));
+        Assert.Equal([3, 5, 6, 6, 6, 8, 11, 12], errors.Select(e => e.Line).Order());
+        Assert.All(errors, e => Assert.Equal("scenes/Bad.yaml", e.File));
+    }
+
+    [Fact]
+    public void Brackets_and_dashes_in_texts_are_plain_text()
+    {
+        var errors = TestWorld.Errors(("Texty", Head + "      - Label:\n          text: \"" + new string('[', 60) + "\"\n"
+            + "  - name: B\n    components:\n      - Label:\n          text: |\n            " + new string('-', 40) + "\n            - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - -\n"));
+        Assert.Empty(errors);
+    }
+
     [Fact]
     public void Every_broken_file_is_reported_and_sound_ones_still_load()
     {

@@ -1,3 +1,5 @@
+using System.Text;
+using Shizuku.Platform.Scenes;
 using Shizuku.Platform.Tests.Components;
 using Shizuku.Platform.Tests.Support;
 using Shizuku.Platform.UI;
@@ -70,6 +72,73 @@ public sealed class TemplateTests
     {
         var e = Assert.Single(TestWorld.Errors(("S", scene), Parts));
         Assert.StartsWith(prefix, e.Message);
+        Assert.Contains(message, e.Message);
+    }
+}
+
+public sealed class TemplateLimitTests
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(20);
+
+    /// <summary>Template files of a chain T0 → T1 → … where each uses the next <paramref name="uses"/> times.</summary>
+    private static (string, string)[] Chain(int length, int uses)
+    {
+        var files = new List<(string, string)>();
+        var sb = new StringBuilder("templates:\n");
+        for (var i = 0; i < length; i++)
+        {
+            var kids = i + 1 < length ? string.Join(", ", Enumerable.Repeat($"{{ use: T{i + 1} }}", uses)) : "";
+            sb.Append("  T").Append(i).Append(":\n    object: { name: N").Append(i).Append(", children: [").Append(kids).Append("] }\n");
+            if (sb.Length <= YamlReader.MaxBytes - 4096) continue;
+            files.Add(($"scenes/templates/chain{files.Count}.yaml", sb.ToString()));
+            sb.Clear().Append("templates:\n");
+        }
+        files.Add(($"scenes/templates/chain{files.Count}.yaml", sb.ToString()));
+        return [.. files, ("S", "objects:\n  - use: T0\n")];
+    }
+
+    [Theory]
+    [InlineData(4_000, 1, "more than 16 deep")]
+    [InlineData(100_000, 1, "more than 16 deep")]
+    [InlineData(15, 3, "more than 20000 objects")]
+    public async Task A_hostile_chain_of_templates_is_refused_quickly_without_overflowing(int length, int uses, string message)
+    {
+        var files = Chain(length, uses);
+        var errors = await Task.Run(() => TestWorld.Errors(files)).WaitAsync(Limit);
+        var e = Assert.Single(errors);
+        Assert.Contains(message, e.Detail);
+        Assert.Matches(@"^scenes/(templates/chain\d+|S)\.yaml:\d+: ", e.Message);
+    }
+
+    [Fact]
+    public void Sixteen_nested_templates_and_many_uses_are_fine()
+    {
+        var scene = "objects:\n" + string.Concat(Enumerable.Range(0, 500).Select(i => $"  - use: T0\n    name: Use{i}\n"));
+        var files = Chain(16, 1)[..^1].Append(("S", scene)).ToArray();
+        using var w = new TestWorld(TestWorld.Files(files));
+        Assert.True(w.Runtime.LoadSceneNow("S"));
+        Assert.Equal(500, w.Runtime.SceneRoots.Count);
+        Assert.NotNull(w.Runtime.FindAny("Use499/N1/N2/N3/N4/N5/N6/N7/N8/N9/N10/N11/N12/N13/N14/N15"));
+    }
+
+    [Theory]
+    [InlineData("    params: { y: high }\n", 3, "rect: a number is expected")]
+    [InlineData("    params: { text: [1, 2] }\n", 3, "a text is expected")]
+    [InlineData("    params:\n      n: 1\n      y: { a: 1 }\n", 5, "rect: a number is expected")]
+    public void An_error_in_a_template_parameter_names_the_scene_line_that_gives_it(string given, int line, string message)
+    {
+        var parts = ("scenes/templates/parts.yaml", """
+            templates:
+              Answer:
+                params: { n: 1, text: "?", y: 0 }
+                object:
+                  name: Ans${n}
+                  rect: [0, $y, 400, 100]
+                  components:
+                    - Label: { text: $text }
+            """);
+        var e = Assert.Single(TestWorld.Errors(("S", "objects:\n  - use: Answer\n" + given), parts));
+        Assert.StartsWith($"scenes/S.yaml:{line}: ", e.Message);
         Assert.Contains(message, e.Message);
     }
 }

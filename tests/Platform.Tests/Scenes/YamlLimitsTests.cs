@@ -40,6 +40,37 @@ public sealed class YamlLimitsTests
         Assert.Contains(message, e.Detail);
     }
 
+    public static TheoryData<string, string, int, string> Faults() => new()
+    {
+        { "unclosed brace, two lines", "a: {\nb", 2, "invalid YAML" },
+        { "unclosed brace in a mapping", "links:\n  home: {\n", 3, "invalid YAML" },
+        { "unclosed quote", "a: \"open\n", 1, "invalid YAML" },
+        { "tab after a plain value", "a:\n  b: 1\n\tc: 2\nd: 3\n", 3, "a tab is used for indentation" },
+        { "tab before a list", "a:\n  b: 1\n  c:\n\t- 2\nd: 3\n", 4, "a tab is used for indentation" },
+        { "unclosed list", "a: 1\nb: [1, 2\n", 3, "invalid YAML" },
+        { "list then mapping", "- a\nb: 1\n", 2, "invalid YAML" },
+        { "two documents", "a: 1\n---\nb: 2\n", 2, "only one YAML document" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void Every_parser_fault_is_told_as_file_line_and_what(string what, string text, int line, string message)
+    {
+        var e = Assert.Throws<ContentException>(() => YamlReader.Read(text, File));
+        Assert.NotNull(what);
+        Assert.Equal(line, e.Line);
+        Assert.Contains(message, e.Detail);
+    }
+
+    [Theory]
+    [InlineData("a: \"" + "[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[" + "\"\n")]
+    [InlineData("a: '{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{{'\n")]
+    [InlineData("b: |\n  ------------------------------\n  - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - - -\n")]
+    [InlineData("c: >\n  [[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[\n")]
+    [InlineData("# [[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[\nd: 1\n")]
+    public void Brackets_and_dashes_inside_texts_are_not_nesting(string text) =>
+        Assert.IsType<YMap>(YamlReader.Read(text, File));
+
     [Fact]
     public void Errors_name_the_line_they_are_on()
     {

@@ -92,4 +92,67 @@ public sealed class FocusTests
         router.Press(Key.Tab);
         Assert.Equal("Ok", router.Focus.Current?.gameObject.Name);
     }
+
+    [Theory]
+    [InlineData("right", -18f)]
+    [InlineData("right right right", -14f)]
+    [InlineData("left", -22f)]
+    [InlineData("end", 0f)]
+    [InlineData("home", -40f)]
+    [InlineData("end right", 0f)]
+    [InlineData("home left right", -38f)]
+    public void A_focused_slider_moves_by_a_step_and_to_its_ends_and_runs_its_handlers(string keys, float value)
+    {
+        using var w = TestWorld.Start(("S", """
+            objects:
+              - name: Host
+                components: [ Probe: {} ]
+              - name: Volume
+                rect: [0, 300, 800, 80]
+                components: [ Slider: { minValue: -40, maxValue: 0, initialValue: -20, onValueChanged: [ { call: Probe.Moved, target: Host } ] } ]
+              - name: Back
+                rect: [0, -300, 300, 120]
+                components: [ Probe: {}, Button: { onClick: [Probe.Clicked] } ]
+            """));
+        var router = new KeyRouter(w.Runtime);
+        router.Press(Key.Tab);
+        Assert.Equal("Volume", router.Focus.Current?.gameObject.Name);
+        Assert.True(w.Get<Slider>("Volume").Focused);
+        foreach (var k in keys.Split(' '))
+        {
+            Assert.True(Input.TryParse(k, out var key));
+            router.Press(key);
+        }
+        Assert.Equal(value, w.Get<Slider>("Volume").value);
+        Assert.Equal($"Moved {value} on Volume", Journal.Entries[^1]);
+        router.Press(Key.Down);
+        Assert.Equal("Back", router.Focus.Current?.gameObject.Name);
+        Assert.False(w.Get<Slider>("Volume").Focused);
+        router.Press(Key.Up);
+        Assert.Equal("Volume", router.Focus.Current?.gameObject.Name);
+    }
+
+    [Fact]
+    public void A_slider_under_a_panel_or_not_interactable_takes_no_focus()
+    {
+        using var w = TestWorld.Start(("S", """
+            objects:
+              - name: Locked
+                rect: [0, 500, 800, 80]
+                components: [ Slider: { interactable: false } ]
+              - name: Behind
+                rect: [0, 300, 800, 80]
+                components: [ Slider: {} ]
+              - name: Sheet
+                rect: [0, 300, 1080, 400]
+                components: [ Image: {} ]
+              - name: Free
+                rect: [0, -300, 800, 80]
+                components: [ Slider: {} ]
+            """));
+        var router = new KeyRouter(w.Runtime);
+        router.Press(Key.Tab);
+        router.Press(Key.Tab);
+        Assert.Equal("Free", router.Focus.Current?.gameObject.Name);
+    }
 }

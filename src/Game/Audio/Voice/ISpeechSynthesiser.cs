@@ -1,0 +1,16 @@
+using Shizuku.Platform.Assets;
+
+namespace Shizuku.Game.Audio.Voice;
+
+/// <summary>A failure of the synthesiser on one text, with what it said.</summary>
+public sealed class SpeechException(string message) : Exception(message);
+
+/// <summary>Reads Japanese text aloud into samples. The renderer shapes and keeps what it gives.</summary>
+public interface ISpeechSynthesiser
+{
+    /// <summary>Why this machine cannot speak (a missing program or voice), or null when it can.</summary>
+    string? Unavailable();
+
+    /// <summary>The text read aloud, unshaped; throws <see cref="SpeechException"/> when it fails.</summary>
+    PcmClip Speak(string text, VoiceProfile profile);
+}

@@ -13,11 +13,8 @@ public static class GameArt
         HorrorUiArt.Register(lib);
         TitleArt.Register(lib);
         BackdropArt.Register(lib);
-<<<<<<< HEAD
-        Mansion.MansionArt.Register(lib);
-=======
         IconArt.Register(lib);
         Escape.Places.Register(lib);
->>>>>>> main
+        Mansion.MansionArt.Register(lib);
     }
 }

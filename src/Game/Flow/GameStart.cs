@@ -94,21 +94,11 @@ public sealed partial class GameStart : Component
         Load("Title");
     }
 
-<<<<<<< HEAD
-    /// <summary>What the arrow game's hint says; the round timer writes it again after a restart.</summary>
-    public const string HintText = "下へ移動できるか、\n試してください";
-
-    public void Hint()
-    {
-        var label = Runtime.Find("Hint")?.GetComponentInChildren<Label>();
-        if (label is not null) label.Text = HintText;
-=======
     [NeedsObject("Hint", typeof(Label))]
     public void Hint()
     {
         var label = Runtime.Find("Hint")?.GetComponentInChildren<Label>();
         if (label is not null) label.Text = Runtime.Strings["hint.down"];
->>>>>>> main
         hint = 1;
     }
 

@@ -4,6 +4,7 @@ using Shizuku.Platform.Core;
 namespace Shizuku.Game.Horror;
 
 /// <summary>One falling arrow: it drops 0.65 units a second, goes below the screen, and a touch on the heart restarts the round.</summary>
+[NeedsObject("色ハート")]
 public sealed class ArrowCntroller : Component
 {
     private const float HitDistance = 0.44f;

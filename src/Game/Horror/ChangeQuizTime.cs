@@ -8,7 +8,7 @@ public sealed class ChangeQuizTime : Component
 {
     private float time = 11f;
 
-    public override void Start() => Sound.DeleteInstance();
+    public override void Start() => Sound.DeleteInstance(Runtime);
 
     public override void Update()
     {

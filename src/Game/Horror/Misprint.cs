@@ -8,6 +8,7 @@ namespace Shizuku.Game.Horror;
 /// a character or two wrong), then the right one again. Changes keep at least a third of a second
 /// apart, so they never flash.
 /// </summary>
+[NeedsOwn(typeof(Label))]
 public sealed class Misprint : Component
 {
     private string? right;

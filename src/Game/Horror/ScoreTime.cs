@@ -15,7 +15,7 @@ public sealed class ScoreTime : Component
 
     public override void Start()
     {
-        Sound.DeleteInstance();
+        Sound.DeleteInstance(Runtime);
         Runtime.Shake.Shake(Blood, 0.3f, 0.3f, 1f);
     }
 

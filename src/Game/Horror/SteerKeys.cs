@@ -7,6 +7,7 @@ namespace Shizuku.Game.Horror;
 /// buttons do. The keys are the game's while the heart is on screen, so they do not move the
 /// button focus.
 /// </summary>
+[NeedsOwn(typeof(PlayerController))]
 public sealed class SteerKeys : Component
 {
     private static readonly Key[] arrows = [Key.Left, Key.Right, Key.Up, Key.Down];

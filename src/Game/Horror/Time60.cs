@@ -10,6 +10,8 @@ namespace Shizuku.Game.Horror;
 /// in four, the hint kept on screen across restarts, and one interstitial per run of the game once
 /// the hint has been asked for.
 /// </summary>
+[NeedsObject("Time", typeof(Label))]
+[NeedsObject("Hint", typeof(Label))]
 public sealed class Time60 : Component
 {
     private float time = 30f;
@@ -23,10 +25,10 @@ public sealed class Time60 : Component
     public override void Start()
     {
         if (Runtime.Random.Range(1, 5) == 1) Horror?.SetActive(true);
-        Sound2.DeleteInstance();
+        Sound2.DeleteInstance(Runtime);
         if (GameStart.hint != 1) return;
         var label = Runtime.Find("Hint")?.GetComponentInChildren<Label>();
-        if (label is not null) label.Text = GameStart.HintText;
+        if (label is not null) label.Text = Runtime.Strings["hint.down"];
     }
 
     public override void Update()

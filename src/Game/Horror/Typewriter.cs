@@ -8,6 +8,7 @@ namespace Shizuku.Game.Horror;
 /// Types its label's text out one character at a time, a key sound for each, as the questionnaire's
 /// machine writes the question in front of the player. Spaces and line breaks pass silently.
 /// </summary>
+[NeedsOwn(typeof(Label))]
 public sealed class Typewriter : Component
 {
     private string full = "";

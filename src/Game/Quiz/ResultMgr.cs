@@ -7,6 +7,8 @@ namespace Shizuku.Game.Quiz;
 /// The verdict of the one-question judge. The scene as drawn shows the right verdict; a wrong one
 /// turns it to the cross. Right verdicts are counted for the run.
 /// </summary>
+[NeedsObject("JudgeImage", typeof(Image))]
+[NeedsObject("JudgeLabel", typeof(Label))]
 public sealed class ResultMgr : Component
 {
     public static string? g_judgeData;
@@ -25,7 +27,7 @@ public sealed class ResultMgr : Component
             var image = Runtime.Find("JudgeImage")?.GetComponentInChildren<Image>();
             if (image is not null) image.sprite = Runtime.Assets.GetSprite("batsu");
             var label = Runtime.Find("JudgeLabel")?.GetComponentInChildren<Label>();
-            if (label is not null) label.Text = "不正解";
+            if (label is not null) label.Text = Runtime.Strings["judge.wrong"];
             return;
         }
         if (g_judgeData == "正解") g_scoreData++;

@@ -13,10 +13,15 @@ public sealed partial class SceneGraphTests
     private const string TestScene = "DesktopSmoke";
 
     // Scenes whose way in comes from scenes of the story's end, built later.
-    private static readonly string[] enteredFromLaterScenes = ["ALLClear"];
+    private static readonly string[] enteredFromLaterScenes = ["ALLClear", "Result", "DOGURA1"];
 
     // Moves made by per-frame steps rather than buttons.
-    private static readonly (string From, string To)[] automatic = [("TheQuiz", "TheQuiz"), ("TheQuiz", "TheScore")];
+    private static readonly (string From, string To)[] automatic =
+    [
+        ("TheQuiz", "TheQuiz"), ("TheQuiz", "TheScore"),
+        ("Answer3", "ChangeQuiz"), ("ChangeQuiz", "DOGURA1"), ("OMAE", "OMAEAfter"), ("OMAEAfter", "WallEQuiz"),
+        ("NextStage", "Escape"), ("Escape", "Escape"), ("Escape", "Score"),
+    ];
 
     private static string RepoFile(string relative)
     {

@@ -34,6 +34,10 @@ internal static class MansionArt
         lib.RegisterSprite("face_overlay", FaceArt.Overlay);
         lib.RegisterSprite("stageface_bg", () => FaceArt.Picture(821, 0.7f));
         lib.RegisterSprite("flashface_bg", () => FaceArt.Picture(831, 1f));
+        lib.RegisterSprite("place_dollroom", DollRoomArt.Room);
+        lib.RegisterSprite("place_dollroom_close", DollRoomArt.Close);
+        lib.RegisterSprite("doll_seated", DollRoomArt.Seated);
+        lib.RegisterSprite("dollface_overlay", DollRoomArt.CloseUp);
         lib.RegisterSprite("wall_bg", WallArt.Draw);
         lib.RegisterSprite("stage_bg", StageArt.Backdrop);
         lib.RegisterSprite("stage_card", StageArt.Card);

@@ -22,8 +22,10 @@ internal static class MansionMusic
         string[] roots = ["D2", "Bb1", "D2", "A1", "D2", "A1", "Bb1", "D2"];
         for (var bar = 0; bar < roots.Length; bar++)
         {
-            seq.Note(bar * 4f, 4f, roots[bar], LowString);
-            seq.Note(bar * 4f, 4f, Pitch.Midi(roots[bar]) + 19, LowString, 0.5f);
+            // The last bar's strings let go early, so that their release has died by the seam.
+            var held = bar == roots.Length - 1 ? 2.5f : 4f;
+            seq.Note(bar * 4f, held, roots[bar], LowString);
+            seq.Note(bar * 4f, held, Pitch.Midi(roots[bar]) + 19, LowString, 0.5f);
             seq.Pattern(bar * 4f, 0.5f, "X . x . . . . .", Instruments.Kick, 0.55f);
         }
         return Master.Loop(seq.Samples);

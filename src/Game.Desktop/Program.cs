@@ -75,6 +75,16 @@ public static class Program
             return StartupBench.Run(new WindowOptions(dataDir, options.Font, GameSetup.AllTexts()), Console.Out);
 
         using var log = new Log(Path.Combine(dataDir, "shizuku.log"), Console.Error);
+        // Two copies on one folder would lose each other's saves: the second one stops here.
+        using var dataLock = DataLock.TryTake(dataDir, out var taken);
+        if (dataLock is null)
+        {
+            log.Write("error: " + taken);
+            var says = GameSetup.Strings;
+            if (!options.Headless && options.Script is null)
+                AlreadyRunningNotice.Show(options.Font, log, says["running.message"], says["running.detail"], says["running.close"]);
+            return 4;
+        }
         // The window opens while the scene files are read and the first scene's pictures are drawn.
         var reading = checkedScenes is not null ? Task.FromResult((Errors: new List<ContentException>(), Scenes: checkedScenes)) : Task.Run(() =>
         {
@@ -84,7 +94,9 @@ public static class Program
             return (Errors: errors, Scenes: scenes);
         });
         var preloading = checkedScenes is null ? Task.Run(() => Preload.Scene(assets, start)) : Task.CompletedTask;
-        var runtime = GameSetup.CreateRuntime(dataDir, log, options.Seed, new PendingScenes(reading.ContinueWith(t => t.Result.Scenes, TaskScheduler.Default)), assets);
+        var runtime = GameSetup.CreateRuntime(dataDir, log, options.Seed, new PendingScenes(reading.ContinueWith(t => t.Result.Scenes, TaskScheduler.Default)), assets, backgroundSaves: true);
+        // Leaving this method in any way writes the last state handed to the writer.
+        using var saves = runtime.Store;
         runtime.Services.Urls = new SystemUrlOpener(log);
         var keys = new KeyRouter(runtime);
         var runner = new ScriptRunner(runtime, GameSetup.Types, keys, Console.Out);

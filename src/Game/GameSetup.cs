@@ -52,14 +52,10 @@ public static class GameSetup
     {
         scenes = new SceneLibrary(GameContent.Files, Types, assets);
         var errors = new List<ContentException>(scenes.Errors);
-        try
-        {
-            MainQuizBank.Parse(GameContent.Files.Read("quiz/main.yaml"), MainQuizBank.File, errors);
-        }
-        catch (ContentException e)
-        {
-            errors.Add(e);
-        }
+        Collect(errors, () => MainQuizBank.Parse(GameContent.Files.Read("quiz/main.yaml"), MainQuizBank.File, errors));
+        Collect(errors, () => EasyQuizBank.Parse(GameContent.Files.Read("quiz/easy.yaml"), EasyQuizBank.File));
+        Collect(errors, () => ChallengeContent.Parse(GameContent.Files.Read("quiz/challenge.yaml"), ChallengeContent.File));
+        Collect(errors, () => BattleQuizBank.Parse(GameContent.Files.Read("quiz/battle.yaml"), BattleQuizBank.File));
         Collect(errors, () => GameSettings.Load(GameContent.Files.Read("settings.yaml"), null));
         Collect(errors, () => InterfaceStrings.Parse(GameContent.Files.Read(StringsFile), StringsFile));
         Collect(errors, () => VoiceProfile.Parse(GameContent.Files.Read("voice/voice.yaml"), VoiceProfile.File));
@@ -87,19 +83,25 @@ public static class GameSetup
         Links.Settings = settings;
     }
 
-    /// <summary>A runtime over the data folder.</summary>
-    public static Runtime CreateRuntime(string dataDir, Log log, int? seed, ISceneSource scenes, AssetLibrary assets)
+    /// <summary>
+    /// A runtime over the data folder, with the player's comfort settings and the desktop's
+    /// vibration; the game itself saves the settings from a background writer.
+    /// </summary>
+    public static Runtime CreateRuntime(string dataDir, Log log, int? seed, ISceneSource scenes, AssetLibrary assets, bool backgroundSaves = false)
     {
         var services = new RuntimeServices
         {
             Random = new Rng(seed),
             Log = log,
-            Store = new SettingsStore(Path.Combine(dataDir, "prefs.txt"), log),
+            Store = new SettingsStore(Path.Combine(dataDir, "prefs.txt"), log, backgroundSaves),
             Assets = assets,
             Scenes = scenes,
+            Comfort = ComfortSettings.Load(Path.Combine(dataDir, ComfortSettings.FileName), log),
             Strings = Strings,
         };
-        return new Runtime(services);
+        var runtime = new Runtime(services);
+        services.Vibration = new Vibration(runtime, "rumble");
+        return runtime;
     }
 
     /// <summary>The texts that code writes on screen (content/strings.yaml), read once.</summary>

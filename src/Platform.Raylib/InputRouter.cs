@@ -30,10 +30,16 @@ public sealed class InputRouter(Runtime runtime, KeyRouter keys, QuitDialog dial
         (KeyboardKey.Kp7, Key.Digit7, false), (KeyboardKey.Kp8, Key.Digit8, false), (KeyboardKey.Kp9, Key.Digit9, false),
     ];
 
-    private static readonly (GamepadButton Device, Key Game)[] PadMap =
+    // In the order of the pad keys: d-pad up, down, left, right, then the faces north, east, south, west.
+    private static readonly GamepadButton[] PadButtons =
     [
-        (GamepadButton.LeftFaceUp, Key.Up), (GamepadButton.LeftFaceDown, Key.Down), (GamepadButton.LeftFaceLeft, Key.Left),
-        (GamepadButton.LeftFaceRight, Key.Right), (GamepadButton.RightFaceDown, Key.Enter),
+        GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight,
+        GamepadButton.RightFaceUp, GamepadButton.RightFaceRight, GamepadButton.RightFaceDown, GamepadButton.RightFaceLeft,
+    ];
+
+    // The first gamepad's keys of the keyboard: Start asks to quit, the shoulders jump a slider to its ends.
+    private static readonly (GamepadButton Device, Key Game)[] PadKeys =
+    [
         (GamepadButton.MiddleRight, Key.Escape), (GamepadButton.LeftTrigger1, Key.Home), (GamepadButton.RightTrigger1, Key.End),
     ];
 
@@ -67,11 +73,16 @@ public sealed class InputRouter(Runtime runtime, KeyRouter keys, QuitDialog dial
 
     private void Gamepad()
     {
-        if (!RL.IsGamepadAvailable(0)) return;
-        // B says no to the quit question; elsewhere the game gives it no meaning.
-        if (keys.Question.IsOpen && RL.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)) keys.Press(Key.Escape);
-        foreach (var (device, game) in PadMap)
-            if (RL.IsGamepadButtonPressed(0, device)) keys.Press(game);
-        if (stick.Poll(0) is var pushed and not Key.None) keys.Press(pushed);
+        for (var pad = 0; pad < 2; pad++)
+        {
+            if (!RL.IsGamepadAvailable(pad)) continue;
+            var first = pad == 0 ? Key.Pad1Up : Key.Pad2Up;
+            for (var i = 0; i < PadButtons.Length; i++)
+                if (RL.IsGamepadButtonPressed(pad, PadButtons[i])) keys.Press(first + i);
+            if (pad > 0) continue;
+            foreach (var (device, game) in PadKeys)
+                if (RL.IsGamepadButtonPressed(0, device)) keys.Press(game);
+            if (stick.Poll(0) is var pushed and not Key.None) keys.Press(pushed);
+        }
     }
 }

@@ -52,6 +52,10 @@ public sealed class Renderer : IDisposable
         RL.BeginDrawing();
         RL.ClearBackground(Color.Black);
         var dest = WindowMapping.CanvasArea(RL.GetScreenWidth(), RL.GetScreenHeight());
+        // A vibration jolts the whole picture; the offset is in canvas pixels.
+        var jolt = runtime.PictureShake.Offset * (dest.Width / UiLayout.CanvasWidth);
+        dest.X += jolt.X;
+        dest.Y += jolt.Y;
         // Render textures are stored bottom-up: a negative source height turns the canvas upright.
         RL.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, UiLayout.CanvasWidth, -UiLayout.CanvasHeight), dest, Vector2.Zero, 0, Color.White);
         RL.EndDrawing();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Shizuku.Platform.Assets;
+using Shizuku.Platform.UI;
 using RL = Raylib_cs.Raylib;
 
 namespace Shizuku.Platform.Raylib;

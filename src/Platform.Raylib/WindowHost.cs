@@ -65,6 +65,7 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         dialog = new QuitDialog(keys.Question);
         keys.Question.Confirmed += QuitConfirmed;
         renderer = new Renderer(runtime, atlas, metrics);
+        if (runtime.Services.Vibration is Services.Vibration vibration) vibration.Gamepad = new GamepadRumble();
         var input = new InputRouter(runtime, keys, dialog, RL.ToggleBorderlessWindowed, SaveScreenshot);
         driver = new WindowDriver(runtime, keys, input, renderer, dialog, options.DataDir);
         if (StartupBench.IsGameChild) driver.FirstFrameShown = () => StartupBench.FirstFrameShown(driver);

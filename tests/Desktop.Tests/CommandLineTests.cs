@@ -59,6 +59,24 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal("", p.StandardOutput.ReadToEnd());
     }
 
+    [Theory]
+    [InlineData(new[] { "--dt", "1e-30" }, "--dt 1e-30", 2)]
+    [InlineData(new[] { "--data-dir", "-" }, "--data-dir -", 2)]
+    [InlineData(new[] { "--start", "templates/ui" }, "--start templates/ui", 2)]
+    [InlineData(new string[0], "no display", 3)]
+    public void Without_a_display_a_bad_option_is_still_told_first(string[] args, string message, int code)
+    {
+        var start = Game([.. args, .. args.Contains("--data-dir") ? Array.Empty<string>() : ["--data-dir", data]]);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var p = Process.Start(start)!;
+        p.StandardInput.Close();
+        var errors = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(30_000));
+        Assert.Equal(code, p.ExitCode);
+        Assert.Contains(message, errors);
+    }
+
     [Fact]
     public void The_check_passes_on_the_shipped_files()
     {

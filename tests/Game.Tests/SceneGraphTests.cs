@@ -19,6 +19,8 @@ public sealed partial class SceneGraphTests
     private static readonly (string From, string To)[] automatic =
     [
         ("TheQuiz", "TheQuiz"), ("TheQuiz", "TheScore"),
+        ("Quiz", "Quiz"), ("Quiz", "Quiz2"), ("Quiz", "No1Score"), ("Quiz2", "Quiz3"), ("Quiz2", "No1Score"), ("Quiz3", "Call"), ("Call", "Call"),
+        ("QuizScene", "QuizScene"), ("QuizScene", "BattleScore"),
         ("Answer3", "ChangeQuiz"), ("ChangeQuiz", "DOGURA1"), ("OMAE", "OMAEAfter"), ("OMAEAfter", "WallEQuiz"),
         ("NextStage", "Escape"), ("Escape", "Escape"), ("Escape", "Score"),
     ];

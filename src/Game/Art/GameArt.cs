@@ -13,6 +13,8 @@ public static class GameArt
         HorrorUiArt.Register(lib);
         TitleArt.Register(lib);
         BackdropArt.Register(lib);
+        BattleArt.Register(lib);
+        CallArt.Register(lib);
         IconArt.Register(lib);
         Escape.Places.Register(lib);
         Mansion.MansionArt.Register(lib);

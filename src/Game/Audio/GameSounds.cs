@@ -17,11 +17,18 @@ public static class GameSounds
         Add(lib, "bgm_play", PlayMusic.Render);
         Add(lib, "bgm_horror_title", HorrorSounds.Drone);
         Add(lib, "horror_sting", HorrorSounds.Sting);
+        Add(lib, "right_up", BattleSounds.RightUp);
+        Add(lib, "wrong_up", BattleSounds.WrongUp);
+        Add(lib, "bgm_battle", BattleSounds.Music);
+        Add(lib, "phone_ring", PhoneSounds.Ring);
+        Add(lib, "phone_line", PhoneSounds.Line);
+        Add(lib, "phone_hangup", PhoneSounds.HangUp);
+        Add(lib, "rumble", PhoneSounds.Rumble);
         Mansion.MansionSounds.Register(lib);
     }
 
     /// <summary>The clips that loop as music; they must join seamlessly.</summary>
-    public static IReadOnlyList<string> Loops { get; } = ["bgm_menu", "bgm_play", "bgm_horror_title", .. Mansion.MansionSounds.Loops];
+    public static IReadOnlyList<string> Loops { get; } = ["bgm_menu", "bgm_play", "bgm_horror_title", "bgm_battle", .. Mansion.MansionSounds.Loops];
 
     private static void Add(AssetLibrary lib, string name, Func<float[]> synthesise) =>
         lib.RegisterClip(name, () => new PcmClip(name, synthesise()));

@@ -34,4 +34,13 @@ public sealed partial class GameStart
         HeartBox3.DestroyInstance(Runtime);
         Quiz.TheQuiz.ResetCount(Runtime);
     }
+
+    /// <summary>Into the two-player battle: a newly shuffled bank, question 01, both players at 0 points.</summary>
+    public void BattleStart()
+    {
+        Quiz.Battle.BattleQuizMgr.ShuffleSet(Runtime);
+        Quiz.Battle.BattleQuizMgr.QuestionReset();
+        Quiz.Battle.BattleQuizMgr.ResetScore();
+        Load("QuizScene");
+    }
 }

@@ -27,9 +27,9 @@ public sealed class SteerKeys : Component
         var heart = GetComponent<PlayerController>();
         if (heart is null) return;
         var input = Runtime.Input;
-        if (input.GetKeyDown(Key.Left)) heart.LeftButton();
-        if (input.GetKeyDown(Key.Right)) heart.RightButton();
-        if (input.GetKeyDown(Key.Up)) heart.UpButton();
-        if (input.GetKeyDown(Key.Down)) heart.DownButton();
+        if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Pad1Left)) heart.LeftButton();
+        if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.Pad1Right)) heart.RightButton();
+        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Pad1Up)) heart.UpButton();
+        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Pad1Down)) heart.DownButton();
     }
 }

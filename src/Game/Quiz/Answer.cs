@@ -46,13 +46,13 @@ public sealed class Answer : Component
         {
             sources[0].PlayOneShot(sources[0].clip);
             TheQuiz.GoodJudgeData();
-            ShowMark(judge, "maru");
+            QuizParts.ShowMark(Runtime, judge, "maru");
         }
         else
         {
             TheQuiz.QCountplus();
             sources[1].PlayOneShot(sources[1].clip);
-            ShowMark(judge, "batsu");
+            QuizParts.ShowMark(Runtime, judge, "batsu");
             TheQuiz.BadJudgeData();
             var hide = TheQuiz.qCount switch { 1 => Heart, 2 => Heart2, 3 => Heart3, _ => null };
             hide?.SetActive(false);
@@ -103,18 +103,6 @@ public sealed class Answer : Component
     }
 
     internal static string? CurrentQuestion(Runtime rt) => rt.Find("QLabel")?.GetComponentInChildren<HyphenationJpn>()?.GetText;
-
-    private void ShowMark(GameObject? judge, string sprite)
-    {
-        var s = Runtime.Assets.GetSprite(sprite);
-        if (judge?.GetComponent<SpriteRenderer>() is { } r) r.sprite = s;
-        else if (judge?.GetComponent<Image>() is { } img)
-        {
-            // The judge picture stands clear until there is a mark to show.
-            img.sprite = s;
-            img.color = Platform.Assets.Color32.White;
-        }
-    }
 
     private void ToResult()
     {

@@ -4,8 +4,8 @@ using Shizuku.Platform.UI;
 namespace Shizuku.Game.Quiz;
 
 /// <summary>
-/// The verdict of the one-question judge. The scene as drawn shows the right verdict; a wrong one
-/// turns it to the cross. Right verdicts are counted for the run.
+/// The verdict of the one-question judge (scene "Result"): a wrong answer turns the screen to the
+/// cross; a right one keeps the scene's own look and is counted.
 /// </summary>
 [NeedsObject("JudgeImage", typeof(Image))]
 [NeedsObject("JudgeLabel", typeof(Label))]
@@ -15,22 +15,17 @@ public sealed class ResultMgr : Component
     public static int g_scoreData;
 
     public static void SetJudgeData(string judgeData) => g_judgeData = judgeData;
-
     public static int GetScoreData() => g_scoreData;
-
     public static int SetScoreData(int scoreData) => g_scoreData = scoreData;
 
     public override void Start()
     {
         if (g_judgeData == "不正解")
         {
-            var image = Runtime.Find("JudgeImage")?.GetComponentInChildren<Image>();
-            if (image is not null) image.sprite = Runtime.Assets.GetSprite("batsu");
-            var label = Runtime.Find("JudgeLabel")?.GetComponentInChildren<Label>();
-            if (label is not null) label.Text = Runtime.Strings["judge.wrong"];
-            return;
+            if (Runtime.Find("JudgeImage")?.GetComponent<Image>() is { } image) image.sprite = Runtime.Assets.GetSprite("batsu");
+            if (Runtime.Find("JudgeLabel")?.GetComponentInChildren<Label>() is { } label) label.Text = "不正解";
         }
-        if (g_judgeData == "正解") g_scoreData++;
+        else if (g_judgeData == "正解") g_scoreData++;
     }
 
     [ClassWideReset]

@@ -17,10 +17,10 @@ public sealed class TheChoice : Component
     /// Shuffles every set of the table anew, then walks the whole table for each button: every set
     /// whose question matches writes its element; where a question stands twice the later set stays.
     /// </summary>
-    internal static void Fill(Runtime rt, (string Question, string[] Choices)[] sets, string prefix)
+    internal static void Fill(Runtime rt, (string Question, string[] Choices)[] sets, string prefix, string questionPath = "QLabel")
     {
         var shuffled = sets.Select(s => (s.Question, Choices: s.Choices.Shuffle(rt.Random).ToArray())).ToArray();
-        var question = rt.Find("QLabel")?.GetComponentInChildren<HyphenationJpn>()?.GetText;
+        var question = rt.Find(questionPath)?.GetComponentInChildren<HyphenationJpn>()?.GetText;
         for (var i = 1; i <= 4; i++)
         {
             var label = ButtonLabel(rt, prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture));

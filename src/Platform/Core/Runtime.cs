@@ -12,7 +12,7 @@ namespace Shizuku.Platform.Core;
 /// One frame, in this order (input events are delivered by the host before the frame starts):
 ///   1. start steps of every component that is active and has not started yet;
 ///   2. per-frame steps of every active, enabled component, in scene order;
-///   3. shakes advance;
+///   3. shakes (of objects and of the whole picture) advance;
 ///   4. end of frame, the one place where deferred work happens: first the objects destroyed during
 ///      the frame go, then the last scene load requested during the frame takes effect (every request
 ///      is logged). Objects destroyed while the new scene is created go right after it, and then the
@@ -33,6 +33,7 @@ public sealed partial class Runtime
         Services = services;
         Mixer = new AudioMixer();
         Shake = new ShakeService(this);
+        PictureShake = new PictureShake(this);
     }
 
     public RuntimeServices Services { get; }
@@ -45,6 +46,7 @@ public sealed partial class Runtime
     public IAudioBackend Audio => Services.Audio;
     public AudioMixer Mixer { get; }
     public ShakeService Shake { get; }
+    public PictureShake PictureShake { get; }
     public Input Input { get; } = new();
 
     /// <summary>Clips started since the script last asked (the "played" command).</summary>
@@ -135,6 +137,7 @@ public sealed partial class Runtime
             if (c.started && c.IsActiveAndEnabled) Safe(c, static x => x.Update());
         }
         Shake.Advance(dt);
+        PictureShake.Advance(dt);
         EndOfFrame();
         Input.EndFrame();
         Audio.Update(Mixer);

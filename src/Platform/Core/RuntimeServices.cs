@@ -19,6 +19,7 @@ public sealed class RuntimeServices
     public IAudioBackend Audio { get; set; } = new RecordingAudio();
     public IUrlOpener Urls { get; set; } = new RecordingUrlOpener();
     public IVibration Vibration { get; set; } = new RecordingVibration();
+    public ComfortSettings Comfort { get; set; } = new();
     public IAdvertising Advertising { get; set; } = new RecordingAdvertising();
     public IClipboard Clipboard { get; set; } = new RecordingClipboard();
     public IShareSheet Share { get; set; } = new RecordingShareSheet();

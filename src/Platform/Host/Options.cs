@@ -30,6 +30,9 @@ public sealed class Options
           --help              this text
         """;
 
+    public const float MinDt = 0.001f;
+    public const float MaxDt = 10f;
+
     public static Options Parse(IReadOnlyList<string> args)
     {
         var o = new Options();
@@ -47,10 +50,10 @@ public sealed class Options
                 case "--headless": o.Headless = true; break;
                 case "--check": o.Check = true; break;
                 case "--help" or "-h": o.Help = true; break;
-                case "--script": o.Script = FullPath(Value(), a); break;
-                case "--start": o.Start = Value(); break;
-                case "--data-dir": o.DataDir = FullPath(Value(), a); break;
-                case "--font": o.Font = FullPath(Value(), a); break;
+                case "--script": o.Script = FullPath(Value(), a, standardInput: true); break;
+                case "--start": o.Start = SceneName(Value()); break;
+                case "--data-dir": o.DataDir = FullPath(Value(), a, standardInput: false); break;
+                case "--font": o.Font = FullPath(Value(), a, standardInput: false); break;
                 case "--bench": o.Bench = Value(); break;
                 case "--seed":
                     var s = Value();
@@ -59,8 +62,9 @@ public sealed class Options
                     break;
                 case "--dt":
                     var d = Value();
-                    o.Dt = float.TryParse(d, NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) && dt > 0 && dt <= 10 ? dt
-                        : throw new OptionsException($"--dt {d}: a frame time in seconds above 0 and at most 10 is expected");
+                    // Below a millisecond a script's "wait" would run for ever; above ten seconds no frame is meant.
+                    o.Dt = float.TryParse(d, NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) && dt >= MinDt && dt <= MaxDt ? dt
+                        : throw new OptionsException($"--dt {d}: a frame time in seconds from {MinDt} to {MaxDt} is expected");
                     break;
                 default:
                     throw new OptionsException($"unknown option \"{a}\" (see --help)");
@@ -70,9 +74,10 @@ public sealed class Options
     }
 
     // Paths are fixed at start, so that they keep their meaning when the game changes its working folder.
-    private static string FullPath(string value, string option)
+    private static string FullPath(string value, string option, bool standardInput)
     {
-        if (value == "-") return value;
+        if (value == "-")
+            return standardInput ? value : throw new OptionsException($"{option} -: a path is expected (\"-\" means standard input only for --script)");
         try
         {
             return Path.GetFullPath(value);
@@ -82,6 +87,11 @@ public sealed class Options
             throw new OptionsException($"{option} {value}: not a usable path ({e.Message})");
         }
     }
+
+    // A scene is named plainly: a path would reach template files or other folders.
+    private static string SceneName(string value) =>
+        value.Length > 0 && !value.Contains('/') && !value.Contains('\\') && !value.Contains("..", StringComparison.Ordinal) && !value.Any(char.IsControl)
+            ? value : throw new OptionsException($"--start {value}: a scene name is expected (no path)");
 }
 
 public sealed class OptionsException(string message) : Exception(message);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using Shizuku.Platform.Core;
+using Shizuku.Platform.Services;
 using Shizuku.Platform.UI;
 
 namespace Shizuku.Platform.Host;
@@ -84,18 +85,22 @@ public sealed partial class ScriptRunner
             case "set" when parts.Length == 4 && parts[2] == "int":
                 if (!int.TryParse(parts[3], NumberStyles.Integer, CultureInfo.InvariantCulture, out var i)) return $"fail \"{parts[3]}\" is not a whole number";
                 store.SetInt(parts[1], i);
-                return store.Save() ? "ok" : "fail the settings could not be saved";
+                return Saved(store);
             case "set" when parts.Length == 4 && parts[2] == "float":
                 if (!float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || !float.IsFinite(f)) return $"fail \"{parts[3]}\" is not a number";
                 store.SetFloat(parts[1], f);
-                return store.Save() ? "ok" : "fail the settings could not be saved";
+                return Saved(store);
             case "erase" when parts.Length == 1:
                 store.DeleteAll();
-                return store.Save() ? "ok" : "fail the settings could not be saved";
+                return Saved(store);
             default:
                 return "fail usage: pref get KEY | pref set KEY int|float VALUE | pref erase";
         }
     }
+
+    // A script is told whether the write reached the disk, so it waits for the background writer.
+    private static string Saved(SettingsStore store) =>
+        store.Save() && store.Flush() ? "ok" : "fail the settings could not be saved (the log says why)";
 
     private string Expect(string rest, int number)
     {
@@ -130,7 +135,8 @@ public sealed partial class ScriptRunner
             path = sp < 0 ? arg : arg[..sp];
             want = sp < 0 ? "" : arg[(sp + 1)..];
         }
-        want = Unescape(Unquote(want));
+        // A quoted text is unescaped by its unquoting, a bare one here: never twice.
+        want = want.Length >= 2 && want[0] == '"' && want[^1] == '"' ? Unquote(want) : Unescape(want);
         var got = LabelText(path);
         return got == want ? null : $"expected text \"{Escape(want)}\" at \"{path}\", but it is \"{Escape(got)}\"";
     }

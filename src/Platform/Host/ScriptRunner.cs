@@ -3,6 +3,7 @@ using System.Reflection;
 using System.Text;
 using Shizuku.Platform.Core;
 using Shizuku.Platform.Scenes;
+using Shizuku.Platform.Services;
 using Shizuku.Platform.UI;
 
 namespace Shizuku.Platform.Host;
@@ -29,12 +30,12 @@ public sealed partial class ScriptRunner(Runtime runtime, ComponentTypes types, 
             {
                 reply = Execute(trimmed, number, driver);
             }
-            catch (ScriptFail f)
+            catch (Exception f) when (f is ScriptFail or SettingsFullException)
             {
                 reply = "fail " + f.Message;
             }
             if (reply.StartsWith("fail", StringComparison.Ordinal)) Failures++;
-            output.WriteLine(reply);
+            output.WriteLine(Written(reply));
             output.Flush();
         }
         return Failures == 0 ? 0 : 1;
@@ -103,17 +104,43 @@ public sealed partial class ScriptRunner(Runtime runtime, ComponentTypes types, 
     private IEnumerable<Button> PressableButtons() =>
         runtime.AllObjects().Select(o => o.GetComponent<Button>()).Where(b => b is not null && b.CanPress)!;
 
-    internal static string Escape(string s) => s.Replace("\\", "\\\\").Replace("\n", "\\n");
+    /// <summary>A text as one reply line: backslashes doubled, line breaks, tabs and every other control character written out.</summary>
+    internal static string Escape(string s) => Written(s.Replace("\\", "\\\\"));
+
+    // Control characters (and halves of a character pair) never reach the reader as they are: they
+    // would break the one-line reply or drive the reader's terminal.
+    private static string Written(string s)
+    {
+        if (!s.Any(c => char.IsControl(c) || char.IsSurrogate(c))) return s;
+        var sb = new StringBuilder(s.Length + 8);
+        for (var i = 0; i < s.Length; i++)
+        {
+            var c = s[i];
+            if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) sb.Append(c).Append(s[++i]);
+            else if (c == '\n') sb.Append("\\n");
+            else if (c == '\t') sb.Append("\\t");
+            else if (c == '\r') sb.Append("\\r");
+            else if (char.IsControl(c) || char.IsSurrogate(c)) sb.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
+            else sb.Append(c);
+        }
+        return sb.ToString();
+    }
 
     internal static string Unescape(string s)
     {
         var sb = new StringBuilder(s.Length);
         for (var i = 0; i < s.Length; i++)
         {
-            if (s[i] == '\\' && i + 1 < s.Length)
+            if (s[i] == '\\' && i + 5 < s.Length && s[i + 1] == 'u'
+                && int.TryParse(s.AsSpan(i + 2, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var code))
+            {
+                sb.Append((char)code);
+                i += 5;
+            }
+            else if (s[i] == '\\' && i + 1 < s.Length)
             {
                 var c = s[++i];
-                sb.Append(c switch { 'n' => '\n', 't' => '\t', _ => c });
+                sb.Append(c switch { 'n' => '\n', 't' => '\t', 'r' => '\r', _ => c });
             }
             else sb.Append(s[i]);
         }

@@ -10,6 +10,9 @@ namespace Shizuku.Platform.Services;
 /// </summary>
 public static partial class BoundedFile
 {
+    /// <summary>What <see cref="Problem"/> says of a path where nothing is.</summary>
+    public const string Missing = "does not exist";
+
     public static byte[] ReadBytes(string path, long maxBytes)
     {
         Refuse(path, maxBytes);
@@ -45,7 +48,7 @@ public static partial class BoundedFile
         var kind = Kind(path);
         if (kind is not FileKind.Regular) return kind switch
         {
-            FileKind.Missing => "does not exist",
+            FileKind.Missing => Missing,
             FileKind.Directory => "is a directory, not a file",
             FileKind.Fifo => "is a FIFO (named pipe), not a regular file",
             FileKind.Device => "is a device, not a regular file",
@@ -58,7 +61,7 @@ public static partial class BoundedFile
     private static void Refuse(string path, long maxBytes)
     {
         if (Problem(path, maxBytes) is { } why)
-            throw why == "does not exist" ? new FileNotFoundException($"{path} {why}", path) : new UnreadableFileException($"{path} {why}");
+            throw why == Missing ? new FileNotFoundException($"{path} {why}", path) : new UnreadableFileException($"{path} {why}");
     }
 
     private static UnreadableFileException TooLarge(string path, long maxBytes) => new($"{path} is larger than {maxBytes} bytes");

@@ -1,27 +1,42 @@
 using System.Globalization;
+using System.Text;
 
 namespace Shizuku.Platform.Services;
 
-/// <summary>Timestamped lines to standard error and to a file in the data folder.</summary>
+/// <summary>
+/// Timestamped lines to standard error and to a file in the data folder. The file is capped: when
+/// it reaches its limit it becomes the one older file ("shizuku.log.1", replacing the one before)
+/// and a new file begins, so the log never grows for ever.
+/// </summary>
 public sealed class Log : IDisposable
 {
-    private readonly StreamWriter? file;
+    public const long DefaultMaxBytes = 4L << 20;
+
+    private readonly string? path;
+    private readonly long maxBytes;
     private readonly TextWriter? console;
     private readonly List<string> recent = [];
+    private StreamWriter? file;
+    private long size;
 
-    public Log(string? filePath, TextWriter? console)
+    public Log(string? filePath, TextWriter? console, long maxBytes = DefaultMaxBytes)
     {
         this.console = console;
+        this.maxBytes = maxBytes;
         if (filePath is null) return;
-        try
+        // A FIFO or a device in the log's place would block the open or swallow the lines.
+        if (BoundedFile.Problem(filePath, long.MaxValue) is { } why and not BoundedFile.Missing)
         {
-            file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            console?.WriteLine($"cannot use the log file {filePath}: it {why}; the log goes to standard error only");
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            console?.WriteLine($"cannot open the log file {filePath}: {e.Message}");
-        }
+        path = filePath;
+        if (File.Exists(filePath) && new FileInfo(filePath).Length >= maxBytes && !Rotate()) return;
+        Open();
     }
+
+    /// <summary>The older file the log moves to when it is full.</summary>
+    public string? OlderPath => path is null ? null : path + ".1";
 
     /// <summary>The lines written so far in this run, for tests and scripts.</summary>
     public IReadOnlyList<string> Lines => recent;
@@ -36,9 +51,18 @@ public sealed class Log : IDisposable
             if (recent.Count > 2000) recent.RemoveRange(0, 1000);
             recent.Add(message);
             console?.WriteLine(line);
+            if (file is null) return;
+            var bytes = Encoding.UTF8.GetByteCount(line) + 1;
+            if (size + bytes > maxBytes && size > 0)
+            {
+                file.Dispose();
+                file = null;
+                if (Rotate()) Open();
+            }
             try
             {
                 file?.WriteLine(line);
+                size += bytes;
             }
             catch (IOException)
             {
@@ -47,5 +71,41 @@ public sealed class Log : IDisposable
         }
     }
 
-    public void Dispose() => file?.Dispose();
+    private void Open()
+    {
+        try
+        {
+            var fs = new FileStream(path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            size = fs.Length;
+            file = new StreamWriter(fs) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            console?.WriteLine($"cannot open the log file {path}: {e.Message}");
+        }
+    }
+
+    // False when the full file cannot be moved: the log then goes to standard error only.
+    private bool Rotate()
+    {
+        try
+        {
+            File.Move(path!, OlderPath!, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            console?.WriteLine($"cannot move the full log file {path} aside ({e.Message}); the log goes to standard error only");
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (recent)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
 }

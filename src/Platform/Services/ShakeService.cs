@@ -6,6 +6,7 @@ namespace Shizuku.Platform.Services;
 /// <summary>
 /// Shakes an object's position: it jitters around where it stood, the jitter fades out, and it
 /// ends exactly where it started. A repeated request with the same arguments continues the running shake.
+/// With shaking turned off in the comfort settings requests are still taken (and recorded) but nothing moves.
 /// </summary>
 public sealed class ShakeService(Runtime runtime)
 {
@@ -27,6 +28,7 @@ public sealed class ShakeService(Runtime runtime)
     {
         if (!GameObject.Exists(target)) return;
         Requests.Add((target!.Path, x, y, duration));
+        if (!runtime.Services.Comfort.Shake) return;
         var existing = running.Find(r => r.Target == target);
         if (existing is not null)
         {

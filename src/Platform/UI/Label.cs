@@ -61,9 +61,11 @@ public sealed class Label : Component
             CollectModifiers();
             dirty = true;
         }
-        if (!dirty && builtRect == gameObject.Rect) return vertices;
+        // Quads are relative to the rectangle, so moving it (a scrolling ticker) needs no rebuild.
+        var rect = gameObject.Rect;
+        if (!dirty && builtRect.Width == rect.Width && builtRect.Height == rect.Height) return vertices;
         dirty = false;
-        builtRect = gameObject.Rect;
+        builtRect = rect;
         TextLayout.Build(text, Runtime.Text, fontSize, lineSpacing, alignment, wrap, builtRect.Width, builtRect.Height, color, vertices);
         for (var i = 0; i < modifiers.Count; i++) modifiers[i].ModifyMesh(vertices);
         return vertices;

@@ -14,30 +14,26 @@ public static class UiLayout
     public const float CanvasHeight = 1920f;
     public const float PixelsPerWorldUnit = CanvasHeight / 10f;
 
-    /// <summary>Canvas centre of an object's UI rectangle, with its (shaken) position offset.</summary>
-    public static Vector2 Centre(GameObject go)
-    {
-        var parent = go.Parent is null ? new Vector2(CanvasWidth / 2, CanvasHeight / 2) : Centre(go.Parent);
-        var r = go.Rect;
-        var p = go.LocalPosition;
-        return parent + new Vector2(r.X + p.X * PixelsPerWorldUnit, -(r.Y + p.Y * PixelsPerWorldUnit));
-    }
+    /// <summary>Canvas centre of an object's UI rectangle, with its (shaken) position offset and its parents' turns.</summary>
+    public static Vector2 Centre(GameObject go) => UiTransform.Of(go).Centre;
 
-    /// <summary>The object's UI rectangle on the canvas: top-left corner and size.</summary>
+    /// <summary>The object's UI rectangle on the canvas, before any turn: top-left corner and size.</summary>
     public static (Vector2 TopLeft, Vector2 Size) CanvasRect(GameObject go)
     {
-        var c = Centre(go);
-        var size = new Vector2(go.Rect.Width, go.Rect.Height);
-        return (c - size / 2, size);
+        var t = UiTransform.Of(go);
+        var size = new Vector2(go.Rect.Width, go.Rect.Height) * new Vector2(MathF.Abs(t.Scale.X), MathF.Abs(t.Scale.Y));
+        return (t.Centre - size / 2, size);
     }
 
     public static Vector2 WorldToCanvas(Vector3 world) =>
         new(CanvasWidth / 2 + world.X * PixelsPerWorldUnit, CanvasHeight / 2 - world.Y * PixelsPerWorldUnit);
 
+    /// <summary>Whether a canvas point lies on the object's rectangle as it is drawn: moved, scaled and turned with its parents.</summary>
     public static bool Contains(GameObject go, Vector2 canvasPoint)
     {
-        var (tl, size) = CanvasRect(go);
-        return canvasPoint.X >= tl.X && canvasPoint.Y >= tl.Y && canvasPoint.X < tl.X + size.X && canvasPoint.Y < tl.Y + size.Y;
+        var local = UiTransform.Of(go).Unmap(canvasPoint);
+        var half = new Vector2(go.Rect.Width, go.Rect.Height) / 2;
+        return local.X >= -half.X && local.Y >= -half.Y && local.X < half.X && local.Y < half.Y;
     }
 
     /// <summary>Maps a window pixel to the canvas, for a canvas letterboxed into the window; null outside it.</summary>

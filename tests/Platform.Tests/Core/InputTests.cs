@@ -22,9 +22,19 @@ public sealed class InputTests
     [InlineData("Return", Key.Enter)]
     [InlineData("ESC", Key.Escape)]
     [InlineData("f11", Key.F11)]
+    [InlineData("pad1.up", Key.Pad1Up)]
+    [InlineData("pad1.west", Key.Pad1West)]
+    [InlineData("pad2.south", Key.Pad2South)]
     public void Key_names_parse(string name, Key key)
     {
         Assert.True(Input.TryParse(name, out var k));
         Assert.Equal(key, k);
     }
+
+    [Theory]
+    [InlineData("pad3.up")]
+    [InlineData("pad1.")]
+    [InlineData("pad1.jump")]
+    [InlineData("pad")]
+    public void Unknown_pad_names_do_not_parse(string name) => Assert.False(Input.TryParse(name, out _));
 }

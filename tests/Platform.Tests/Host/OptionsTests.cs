@@ -13,6 +13,13 @@ public sealed class OptionsTests
     [InlineData("--dt 11", "--dt")]
     [InlineData("--dt NaN", "--dt")]
     [InlineData("--dt fast", "--dt")]
+    [InlineData("--dt 1e-30", "--dt")]
+    [InlineData("--dt 0.0009", "--dt")]
+    [InlineData("--dt Infinity", "--dt")]
+    [InlineData("--data-dir -", "--data-dir -")]
+    [InlineData("--font -", "--font -")]
+    [InlineData("--start templates/ui", "--start")]
+    [InlineData("--start ../Title", "--start")]
     [InlineData("--script", "--script")]
     [InlineData("--start --headless", "--start")]
     [InlineData("--data-dir", "--data-dir")]
@@ -35,5 +42,7 @@ public sealed class OptionsTests
         Assert.Equal(0.5f, o.Dt);
         Assert.Equal("/d", o.DataDir);
         Assert.Equal(1f / 60f, Options.Parse([]).Dt);
+        Assert.Equal(Options.MinDt, Options.Parse(["--dt", "0.001"]).Dt);
+        Assert.Equal(Options.MaxDt, Options.Parse(["--dt", "10"]).Dt);
     }
 }

@@ -71,6 +71,7 @@ public sealed class ScriptRunnerTests
         { "pref set count int x;pref set count", ["fail \"x\" is not a whole number", "fail usage: pref get KEY | pref set KEY int|float VALUE | pref erase"] },
         { "screenshot shot.png", ["fail screenshots need the window (run without --headless)"] },
         { "dance", ["fail unknown command \"dance\""] },
+        { "dance\u001b[2Jx", ["fail unknown command \"dance\\u001B[2Jx\""] },
     };
 
     [Theory]
@@ -81,6 +82,16 @@ public sealed class ScriptRunnerTests
         var (got, code) = w.Script(commands.Replace(';', '\n'));
         Assert.Equal(replies, got);
         Assert.Equal(replies.Any(r => r.StartsWith("fail", StringComparison.Ordinal)) ? 1 : 0, code);
+    }
+
+    [Fact]
+    public void Control_characters_in_texts_are_written_out_and_read_back_by_expect()
+    {
+        using var w = World();
+        w.Get<Shizuku.Platform.UI.Label>("Panel/Title").Text = "a\rb\u001b[2Jc\td\\n\ud800";
+        var (got, code) = w.Script("text Panel/Title\nexpect text Panel/Title \"a\\rb\\u001B[2Jc\\td\\\\n\\uD800\"");
+        Assert.Equal(["ok a\\rb\\u001B[2Jc\\td\\\\n\\uD800", "ok"], got);
+        Assert.Equal(0, code);
     }
 
     [Fact]

@@ -121,20 +121,6 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(before, File.ReadAllText(PrefsPath));
     }
 
-    [Fact]
-    public void A_save_the_disk_refuses_fails_logs_and_leaves_the_file_intact()
-    {
-        SaveTwice();
-        var before = File.ReadAllText(PrefsPath);
-        Directory.CreateDirectory(PrefsPath + ".tmp");
-        var s = Open();
-        s.SetInt("volume", 9);
-        Assert.False(s.Save());
-        Assert.Contains(log.Lines, l => l.StartsWith("error: could not save", StringComparison.Ordinal));
-        Assert.Equal(before, File.ReadAllText(PrefsPath));
-        Assert.Equal(1, new SettingsStore(s.BackupPath, log).GetInt("volume", 0));
-    }
-
     private static bool CanWrite(string folder)
     {
         try

@@ -155,4 +155,28 @@ public sealed class FocusTests
         router.Press(Key.Tab);
         Assert.Equal("Free", router.Focus.Current?.gameObject.Name);
     }
+
+    [Fact]
+    public void The_first_gamepad_moves_and_presses_the_focus_unless_the_scene_gives_the_pads_their_own_use()
+    {
+        using var w = TestWorld.Start(Scene);
+        var router = new KeyRouter(w.Runtime);
+        router.Press(Key.Pad2Down);
+        Assert.Null(router.Focus.Current);
+        router.Press(Key.Pad1Down);
+        Assert.Equal("First", router.Focus.Current?.gameObject.Name);
+        router.Press(Key.Pad1Down);
+        Assert.Equal("Second", router.Focus.Current?.gameObject.Name);
+
+        w.Runtime.Input.PadMovesFocus = false;
+        router.Press(Key.Pad1Down);
+        router.Press(Key.Pad1South);
+        Assert.Equal("Second", router.Focus.Current?.gameObject.Name);
+        Assert.Empty(Journal.Entries);
+        Assert.True(w.Runtime.Input.GetKeyDown(Key.Pad1South));
+
+        w.Runtime.Input.PadMovesFocus = true;
+        router.Press(Key.Pad1South);
+        Assert.Equal(["Clicked Second"], Journal.Entries);
+    }
 }

@@ -53,6 +53,42 @@ public sealed class PointerTests
         Assert.Equal(expected, Pointer.ButtonAt(w.Runtime, new Vector2(x, y))?.gameObject.Name);
     }
 
+    // A half of the screen turned upside down, as for two players facing each other over a table:
+    // its buttons are drawn mirrored through the half's centre, and a tap must find them there.
+    private static readonly (string, string) Turned = ("T", """
+        objects:
+          - name: Half
+            rect: [0, 480, 1080, 960]
+            rotation: 180
+            children:
+              - name: Top
+                rect: [0, 300, 800, 150]
+                components: [ Button: {} ]
+              - name: Left
+                rect: [-300, -300, 200, 150]
+                components: [ Button: {} ]
+          - name: Tilted
+            rect: [0, -480, 400, 100]
+            rotation: 90
+            components: [ Button: {} ]
+        """);
+
+    [Theory]
+    [InlineData(540, 780, "Top")]
+    [InlineData(540, 180, null)]
+    [InlineData(840, 180, "Left")]
+    [InlineData(240, 780, "Top")]
+    [InlineData(240, 180, null)]
+    [InlineData(540, 1440 - 190, "Tilted")]
+    [InlineData(740, 1440, null)]
+    public void A_tap_finds_buttons_where_a_turned_parent_draws_them(float x, float y, string? expected)
+    {
+        using var w = TestWorld.Start(Turned);
+        Assert.Equal(expected, Pointer.ButtonAt(w.Runtime, new Vector2(x, y))?.gameObject.Name);
+        var top = w.Get("Top");
+        Assert.Equal(new Vector2(540, 480 + 300), UiLayout.Centre(top));
+    }
+
     [Theory]
     [InlineData(1080, 1920, 0, 0, 0f, 0f)]
     [InlineData(1080, 1920, 1079, 1919, 1079f, 1919f)]

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Shizuku.Platform.Core;
-using Shizuku.Platform.UI;
 
-namespace Shizuku.Platform.Raylib;
+namespace Shizuku.Platform.UI;
 
 /// <summary>
-/// Where a UI object is drawn: its centre on the canvas, its rotation (degrees, clockwise on the
-/// y-down canvas) and scale, composed down the hierarchy so that a rotated or scaled panel turns
-/// its children with it. Without rotation or scale the centre is <see cref="UiLayout.Centre"/>.
+/// Where a UI object is: its centre on the canvas, its rotation (degrees, clockwise on the y-down
+/// canvas) and scale, composed down the hierarchy so that a rotated or scaled panel turns its
+/// children with it. Drawing and the hit test both go through it, so a turned button is hit where
+/// it is drawn.
 /// </summary>
 public readonly record struct UiTransform(Vector2 Centre, float Rotation, Vector2 Scale)
 {
@@ -20,6 +20,19 @@ public readonly record struct UiTransform(Vector2 Centre, float Rotation, Vector
         if (Rotation == 0) return Centre + s;
         var (sin, cos) = MathF.SinCos(Rotation * (MathF.PI / 180f));
         return Centre + new Vector2(s.X * cos - s.Y * sin, s.X * sin + s.Y * cos);
+    }
+
+    /// <summary>The inverse of <see cref="Map"/>: a canvas point relative to this centre, unrotated and unscaled.</summary>
+    public Vector2 Unmap(Vector2 canvas)
+    {
+        var d = canvas - Centre;
+        if (Rotation != 0)
+        {
+            var (sin, cos) = MathF.SinCos(Rotation * (MathF.PI / 180f));
+            d = new Vector2(d.X * cos + d.Y * sin, -d.X * sin + d.Y * cos);
+        }
+        // A scale of zero squeezes the object to nothing: no point lies in it.
+        return new Vector2(Scale.X == 0 ? float.PositiveInfinity : d.X / Scale.X, Scale.Y == 0 ? float.PositiveInfinity : d.Y / Scale.Y);
     }
 
     public UiTransform Child(GameObject go)

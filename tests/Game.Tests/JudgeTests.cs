@@ -1,0 +1,39 @@
+using Shizuku.Game.Content;
+using Shizuku.Game.Quiz;
+using Shizuku.Platform.UI;
+
+namespace Shizuku.Game.Tests;
+
+[Collection("game")]
+public sealed class JudgeTests
+{
+    [Theory]
+    [InlineData("モーツァルト", "正解")]
+    [InlineData("松尾芭蕉", "正解")]
+    [InlineData("しょうゆ", "正解")]
+    [InlineData("モーツアルト", "不正解")]
+    [InlineData("松尾芭蕉 ", "不正解")]
+    [InlineData("醤油", "不正解")]
+    [InlineData("", "不正解")]
+    public void The_one_question_judge_accepts_its_three_texts_whatever_the_question(string tapped, string mark)
+    {
+        using var w = new GameWorld(null);
+        Assert.Equal(["モーツァルト", "松尾芭蕉", "しょうゆ"], ChallengeContent.Load().Judge);
+        var button = w.Runtime.CreateObject("AnsButton1");
+        w.Runtime.CreateObject("Text", button).AddComponent<Label>().Text = tapped;
+        var judge = button.AddComponent<Judge>();
+        judge.JudgeAnswer();
+        Assert.Equal(mark, ResultMgr.g_judgeData);
+        Assert.Equal(mark, w.Log.Lines[^2]);
+        Assert.Equal("scene load requested: Result", w.Log.Lines[^1]);
+    }
+
+    [Fact]
+    public void The_result_keeps_count_of_right_verdicts()
+    {
+        Assert.Equal(5, ResultMgr.SetScoreData(5));
+        Assert.Equal(5, ResultMgr.GetScoreData());
+        ResultMgr.SetJudgeData("正解");
+        Assert.Equal("正解", ResultMgr.g_judgeData);
+    }
+}

@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using Shizuku.Platform.Services;
+using Shizuku.Platform.Tests.Support;
+
+namespace Shizuku.Platform.Tests.Services;
+
+public sealed class LogTests : IDisposable
+{
+    private readonly TempDir dir = new();
+
+    public void Dispose() => dir.Dispose();
+
+    [Fact]
+    public void The_log_is_capped_and_keeps_one_older_file()
+    {
+        var path = dir.File("shizuku.log");
+        using (var log = new Log(path, null, maxBytes: 4096))
+            for (var i = 0; i < 1000; i++) log.Write($"line {i:D4} of a long session");
+        Assert.InRange(new FileInfo(path).Length, 1, 4096);
+        Assert.InRange(new FileInfo(path + ".1").Length, 1, 4096);
+        Assert.EndsWith("line 0999 of a long session", File.ReadAllLines(path)[^1]);
+        Assert.Equal(["shizuku.log", "shizuku.log.1"], Directory.GetFiles(dir.Path).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void A_full_log_from_an_earlier_run_becomes_the_older_file_at_start()
+    {
+        var path = dir.File("shizuku.log");
+        File.WriteAllText(path, new string('x', 5000));
+        using (var log = new Log(path, null, maxBytes: 4096)) log.Write("new run");
+        Assert.Equal(5000, new FileInfo(path + ".1").Length);
+        Assert.EndsWith("new run", File.ReadAllText(path).TrimEnd());
+    }
+
+    [Fact]
+    public async Task A_fifo_in_the_log_s_place_is_refused_not_waited_on()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var path = dir.File("shizuku.log");
+        using (var p = Process.Start(new ProcessStartInfo("mkfifo", [path]) { UseShellExecute = false })!) p.WaitForExit();
+        var console = new StringWriter();
+        using var log = await Task.Run(() => new Log(path, console)).WaitAsync(TimeSpan.FromSeconds(10));
+        log.Write("still here");
+        Assert.Contains("is a FIFO", console.ToString());
+        Assert.Contains("still here", console.ToString());
+    }
+}

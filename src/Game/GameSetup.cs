@@ -25,6 +25,7 @@ public static class GameSetup
         GameArt.Register(lib);
         GameSounds.Register(lib);
         Narration.Register(lib, voice ?? new VoiceRenderer());
+        lib.Seal();
         return lib;
     }
 

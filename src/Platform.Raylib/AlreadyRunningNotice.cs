@@ -21,9 +21,9 @@ public static class AlreadyRunningNotice
         FontFile face;
         try
         {
-            face = FontFile.Load(FontLocator.System().Locate(fontSetting).Path);
+            face = FontChoice.Open(FontLocator.System(), fontSetting, log, f => f).Built;
         }
-        catch (Exception e) when (e is FontNotFoundException or IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (FontNotFoundException e)
         {
             log.Write($"the notice window needs a font: {e.Message}");
             return;

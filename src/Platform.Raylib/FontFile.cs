@@ -35,36 +35,52 @@ public sealed class FontFile
     private const uint Otto = 0x4F54544F;
     private const uint TrueTag = 0x74727565;
 
-    public static FontFile Load(string path) => Parse(File.ReadAllBytes(path), path);
+    /// <summary>The largest font file read: the big CJK collections are about 20 MB.</summary>
+    public const long MaxBytes = 128L << 20;
+
+    public static FontFile Load(string path) => Parse(Shizuku.Platform.Services.BoundedFile.ReadBytes(path, MaxBytes), path);
 
     public static FontFile Parse(byte[] bytes, string name)
     {
         try
         {
-            var face = ReadU32(bytes, 0) == Ttcf ? ExtractFirstFace(bytes) : bytes;
+            if (bytes.Length < 12) throw new InvalidDataException("the file is too small to be a font");
+            var collection = ReadU32(bytes, 0) == Ttcf;
+            // Checked before anything is copied or handed on: the rasteriser trusts every offset.
+            FontTables.Check(bytes, collection ? FirstFaceStart(bytes) : 0);
+            var face = collection ? ExtractFirstFace(bytes) : bytes;
             var tag = ReadU32(face, 0);
             if (tag is not (0x00010000 or Otto or TrueTag)) throw new InvalidDataException("not a TrueType or OpenType font");
             var head = FindTable(face, "head") ?? throw new InvalidDataException("no 'head' table");
             var hhea = FindTable(face, "hhea") ?? throw new InvalidDataException("no 'hhea' table");
             var upem = ReadU16(face, head.Offset + 18);
-            if (upem == 0) throw new InvalidDataException("units per em is 0");
+            if (upem is < 16 or > 16384) throw new InvalidDataException($"units per em is {upem}");
             return new FontFile(face, upem, ReadS16(face, hhea.Offset + 4), ReadS16(face, hhea.Offset + 6));
         }
-        catch (Exception e) when (e is ArgumentOutOfRangeException or IndexOutOfRangeException or InvalidDataException)
+        catch (Exception e) when (e is ArgumentOutOfRangeException or IndexOutOfRangeException or InvalidDataException or OverflowException)
         {
             throw new InvalidDataException($"{name}: cannot read the font: {e.Message}", e);
         }
     }
 
-    /// <summary>Copies the first face of a collection into a font of its own.</summary>
+    private static long FirstFaceStart(byte[] ttc)
+    {
+        var faces = ReadU32(ttc, 8);
+        if (faces is 0 or > 4096) throw new InvalidDataException($"the collection names {faces} faces");
+        if (12L + 4L * faces > ttc.Length) throw new InvalidDataException("the collection's face list reaches past the end of the file");
+        return ReadU32(ttc, 12);
+    }
+
+    /// <summary>Copies the first face of a collection into a font of its own (the collection is checked first).</summary>
     public static byte[] ExtractFirstFace(byte[] ttc)
     {
-        if (ReadU32(ttc, 8) == 0) throw new InvalidDataException("the collection holds no face");
-        var start = (int)ReadU32(ttc, 12);
+        var start = (int)FirstFaceStart(ttc);
+        FontTables.Check(ttc, start);
         var count = ReadU16(ttc, start + 4);
         var headerSize = 12 + 16 * count;
-        var size = headerSize;
-        for (var i = 0; i < count; i++) size += Align4((int)ReadU32(ttc, start + 12 + 16 * i + 12));
+        long size = headerSize;
+        for (var i = 0; i < count; i++) size += Align4(ReadU32(ttc, start + 12 + 16 * i + 12));
+        if (size > ttc.Length + 4L * count) throw new InvalidDataException("the face's tables add up to more than the file");
         var output = new byte[size];
         ttc.AsSpan(start, headerSize).CopyTo(output);
         var at = headerSize;
@@ -75,7 +91,7 @@ public sealed class FontFile
             var length = (int)ReadU32(ttc, start + record + 12);
             ttc.AsSpan(offset, length).CopyTo(output.AsSpan(at));
             BinaryPrimitives.WriteUInt32BigEndian(output.AsSpan(record + 8), (uint)at);
-            at += Align4(length);
+            at += (int)Align4(length);
         }
         return output;
     }
@@ -92,7 +108,7 @@ public sealed class FontFile
         return null;
     }
 
-    private static int Align4(int n) => (n + 3) & ~3;
+    private static long Align4(long n) => (n + 3) & ~3L;
     private static uint ReadU32(byte[] b, int at) => BinaryPrimitives.ReadUInt32BigEndian(b.AsSpan(at, 4));
     private static ushort ReadU16(byte[] b, int at) => BinaryPrimitives.ReadUInt16BigEndian(b.AsSpan(at, 2));
     private static short ReadS16(byte[] b, int at) => BinaryPrimitives.ReadInt16BigEndian(b.AsSpan(at, 2));

@@ -39,16 +39,34 @@ public sealed class FontLocator(Func<string, string?> environment, Func<string, 
     /// <summary>The font file and where it came from ("setting", "SHIZUKU_FONT", "fontconfig", "system").</summary>
     public (string Path, string Source) Locate(string? setting)
     {
+        foreach (var c in Candidates(setting)) return c;
+        throw new FontNotFoundException(FontNotFoundException.InstallHint);
+    }
+
+    /// <summary>
+    /// Every font file to try, best first: the one the player named, then fontconfig's choice and
+    /// the usual files, each once. A named file that does not exist is an error at once; one that
+    /// exists but cannot be read is followed by the others (the caller says so in the log).
+    /// </summary>
+    public IEnumerable<(string Path, string Source)> Candidates(string? setting)
+    {
+        var named = Named(setting);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        if (named is { } n && seen.Add(n.Path)) yield return n;
+        var matched = fontconfig();
+        if (!string.IsNullOrEmpty(matched) && fileExists(matched) && seen.Add(matched)) yield return (matched, "fontconfig");
+        foreach (var file in KnownFiles())
+            if (fileExists(file) && seen.Add(file)) yield return (file, "system");
+    }
+
+    private (string Path, string Source)? Named(string? setting)
+    {
         if (!string.IsNullOrWhiteSpace(setting))
             return fileExists(setting) ? (setting, "setting") : throw new FontNotFoundException($"the font file \"{setting}\" of the font setting does not exist");
         var variable = environment(Variable);
         if (!string.IsNullOrWhiteSpace(variable))
             return fileExists(variable) ? (variable, Variable) : throw new FontNotFoundException($"the font file \"{variable}\" named by {Variable} does not exist");
-        var matched = fontconfig();
-        if (!string.IsNullOrEmpty(matched) && fileExists(matched)) return (matched, "fontconfig");
-        foreach (var file in KnownFiles())
-            if (fileExists(file)) return (file, "system");
-        throw new FontNotFoundException(FontNotFoundException.InstallHint);
+        return null;
     }
 
     private IEnumerable<string> KnownFiles()

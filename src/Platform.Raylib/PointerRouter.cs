@@ -15,6 +15,7 @@ public sealed class PointerRouter(Runtime runtime, QuitDialog dialog)
     private Button? hovered;
     private Button? pressed;
     private Slider? dragged;
+    private float grab;
     private bool? dialogChoice;
 
     public void Poll()
@@ -41,12 +42,16 @@ public sealed class PointerRouter(Runtime runtime, QuitDialog dialog)
         {
             pressed = over;
             dragged = over is null ? Pointer.SliderAt(runtime, point) : null;
-            if (dragged is not null) dragged.Dragging = true;
+            if (dragged is not null)
+            {
+                dragged.Dragging = true;
+                grab = Pointer.GrabOffset(dragged, point);
+            }
         }
         if (pressed is not null && !Component.Exists(pressed)) pressed = null;
         if (pressed is not null) pressed.Held = down && over == pressed;
         if (dragged is not null && (!Component.Exists(dragged) || !dragged.interactable)) EndDrag();
-        if (dragged is not null) dragged.value = Pointer.SliderValueAt(dragged, point.X);
+        if (dragged is not null) dragged.value = Pointer.SliderValueAt(dragged, point.X + grab);
         if (!release) return;
         var tapped = pressed is not null && over == pressed ? pressed : null;
         Reset();

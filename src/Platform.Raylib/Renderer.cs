@@ -36,7 +36,26 @@ public sealed class Renderer : IDisposable
     public TextureCache Textures { get; }
     public Texture2D Canvas => canvas.Texture;
 
-    public void Draw(Component? focused, QuitDialog dialog)
+    /// <param name="always">draw the scene even before its first per-frame steps (a screenshot before any frame)</param>
+    public void Draw(Component? focused, QuitDialog dialog, bool always = false)
+    {
+        // A scene loaded at the end of this frame has not run its first per-frame steps: the last
+        // picture stays up for one more frame rather than show its labels unfilled. A paused game
+        // (the quit question) steps nothing, so it is drawn as it stands.
+        if (always || !runtime.AwaitsFirstStep || runtime.Paused) DrawCanvas(focused, dialog);
+        RL.BeginDrawing();
+        RL.ClearBackground(Color.Black);
+        var dest = WindowMapping.CanvasArea(RL.GetScreenWidth(), RL.GetScreenHeight());
+        // A vibration jolts the whole picture; the offset is in canvas pixels.
+        var jolt = runtime.PictureShake.Offset * (dest.Width / UiLayout.CanvasWidth);
+        dest.X += jolt.X;
+        dest.Y += jolt.Y;
+        // Render textures are stored bottom-up: a negative source height turns the canvas upright.
+        RL.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, UiLayout.CanvasWidth, -UiLayout.CanvasHeight), dest, Vector2.Zero, 0, Color.White);
+        RL.EndDrawing();
+    }
+
+    private void DrawCanvas(Component? focused, QuitDialog dialog)
     {
         RL.BeginTextureMode(canvas);
         RL.ClearBackground(Color.Black);
@@ -48,17 +67,6 @@ public sealed class Renderer : IDisposable
         dialog.Draw(text);
         RL.EndBlendMode();
         RL.EndTextureMode();
-
-        RL.BeginDrawing();
-        RL.ClearBackground(Color.Black);
-        var dest = WindowMapping.CanvasArea(RL.GetScreenWidth(), RL.GetScreenHeight());
-        // A vibration jolts the whole picture; the offset is in canvas pixels.
-        var jolt = runtime.PictureShake.Offset * (dest.Width / UiLayout.CanvasWidth);
-        dest.X += jolt.X;
-        dest.Y += jolt.Y;
-        // Render textures are stored bottom-up: a negative source height turns the canvas upright.
-        RL.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, UiLayout.CanvasWidth, -UiLayout.CanvasHeight), dest, Vector2.Zero, 0, Color.White);
-        RL.EndDrawing();
     }
 
     private void DrawWorld()

@@ -34,7 +34,7 @@ public sealed class SliderPainter(SpritePainter sprites, AssetLibrary assets)
             Bar(track, left, w, t.Centre.Y, h, tint);
             // Never narrower than its two rounded ends: the knob covers what sticks out.
             if (reach > 0) Bar(fill, left, MathF.Max(reach, 2 * fill.Border), t.Centre.Y, h, tint);
-            sprites.Sprite(knobSprite, UiTransform.Canvas with { Centre = knob }, new Vector2(h * 1.3f * grow), tint, sliced: false);
+            sprites.Sprite(knobSprite, UiTransform.Canvas with { Centre = knob }, new Vector2(h * UI.Slider.KnobScale * grow), tint, sliced: false);
             return;
         }
         var bar = new Rectangle(left, t.Centre.Y - h * 0.18f, w, h * 0.36f);

@@ -46,7 +46,7 @@ public sealed class WindowDriver(Runtime runtime, KeyRouter keys, InputRouter in
             reason = $"cannot make the folder for {path}: {e.Message}";
             return false;
         }
-        if (Frames == 0) renderer.Draw(keys.Focus.Current, dialog);
+        if (Frames == 0) renderer.Draw(keys.Focus.Current, dialog, always: true);
         var image = RL.LoadImageFromTexture(renderer.Canvas);
         RL.ImageFlipVertical(ref image);
         var saved = RL.ExportImage(image, path);

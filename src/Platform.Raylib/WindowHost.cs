@@ -36,8 +36,8 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         // most of start-up. A font that cannot be found or read surfaces when the atlas is awaited.
         var building = Task.Run(() =>
         {
-            var (path, source) = FontLocator.System().Locate(options.FontSetting);
-            var built = AtlasLayout.Build(ReadFont(path), GlyphSet.Build(options.Texts));
+            var glyphs = GlyphSet.Build(options.Texts);
+            var (built, path, source) = FontChoice.Open(FontLocator.System(), options.FontSetting, log, font => AtlasLayout.Build(font, glyphs));
             FontReport.Write(log, path, source, built, options.Texts);
             return built;
         });
@@ -116,18 +116,6 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
     }
 
     private void QuitConfirmed() => Driver.Quit = true;
-
-    private static FontFile ReadFont(string path)
-    {
-        try
-        {
-            return FontFile.Load(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            throw new FontNotFoundException($"cannot use the font {path}: {e.Message}");
-        }
-    }
 
     private void SaveScreenshot()
     {

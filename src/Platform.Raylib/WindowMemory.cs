@@ -20,7 +20,7 @@ public sealed class WindowMemory(string dataDir, Log log)
         try
         {
             if (!File.Exists(Path)) return null;
-            text = File.ReadAllText(Path);
+            text = BoundedFile.ReadText(Path, 4096);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -5,9 +5,10 @@ using RL = Raylib_cs.Raylib;
 namespace Shizuku.Desktop.Tests;
 
 /// <summary>
-/// The real game in a real window: the scene "DesktopSmoke" (a label "シズクノヤカタ テスト" in
-/// the rectangle [0, 600, 900, 200], the judge marks, a heart and a button), a screenshot taken by
-/// a script, and a look at the picture.
+/// The real game in a real window: the game's process started on its title with a script (its
+/// replies alone on standard output, Escape asking before quitting), and the window inside the test
+/// process over the test scenes of tests/Desktop.Tests/scenes, screenshots taken by the script and
+/// looked at.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class WindowSmokeTests : IDisposable
@@ -18,25 +19,33 @@ public sealed class WindowSmokeTests : IDisposable
     public void Dispose() => Directory.Delete(data, recursive: true);
 
     [DisplayFact]
-    public void AScriptedScreenshotShowsTheSceneWithItsJapaneseTextAndEscapeAsksBeforeQuitting()
+    public void TheGameRunsAScriptInItsWindowAndEscapeAsksBeforeQuitting()
     {
         var script = Path.Combine(data, "smoke.txt");
         File.WriteAllLines(script,
         [
-            "frames 3", "screenshot shots/smoke.png",
+            "frames 3", "screenshot shots/title.png",
             "key escape", "question", "screenshot shots/question.png", "key enter", "frames 2", "screenshot shots/answered.png",
             "key escape", "key tab", "key enter", "scene",
         ]);
-        var (code, output, errors) = RunGame("--data-dir", data, "--start", "DesktopSmoke", "--seed", "1", "--script", script);
+        var (code, output, errors) = RunGame("--data-dir", data, "--seed", "1", "--script", script);
         Assert.True(code == 0, $"the game ended with {code}: {errors}");
         // Standard output is the script's replies only (raylib's own chatter goes to the log); Enter
         // at once says 「いいえ」, and only the focus moved to 「はい」 ended the game before the last command.
         Assert.Equal(["ok", "ok", "ok", "ok open いいえ", .. Enumerable.Repeat("ok", 7)], output);
-        Assert.True(PanelShare("question.png") > 0.5, "the quit question is not on the screen after Escape");
-        Assert.True(PanelShare("answered.png") < 0.2, "the quit question stayed after Enter on \"いいえ\"");
-
-        var pixels = Load(Path.Combine(data, "shots", "smoke.png"), out var width, out var height);
+        Assert.True(PanelShare(Path.Combine(data, "shots", "question.png")) > 0.5, "the quit question is not on the screen after Escape");
+        Assert.True(PanelShare(Path.Combine(data, "shots", "answered.png")) < 0.2, "the quit question stayed after Enter on \"いいえ\"");
+        var title = Load(Path.Combine(data, "shots", "title.png"), out var width, out var height);
         Assert.Equal((1080, 1920), (width, height));
+        Assert.True(title.Distinct().Count() > 200, "the title screenshot is nearly blank");
+    }
+
+    [DisplayFact]
+    public void AScreenshotShowsTheSceneWithItsJapaneseText()
+    {
+        using var w = new WindowWorld("DesktopSmoke");
+        Assert.Equal(["ok", "ok"], w.Do("frames 3", "screenshot smoke.png"));
+        var pixels = Load(w.Shot("smoke.png"), out var width, out _);
         Assert.True(pixels.Distinct().Count() > 200, "the screenshot is nearly blank");
         // The label's rectangle: centre 600 above the canvas centre, 900 x 200.
         var label = Region(pixels, width, 90, 260, 900, 200);
@@ -46,10 +55,32 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(Ink(below) < ink / 2, "the text stands out from the empty background below the button");
     }
 
-    // How much of the question's panel area has the panel's cream colour.
-    private double PanelShare(string shot)
+    [DisplayFact]
+    public void TheFirstDrawnFrameOfALoadedSceneShowsWhatItsFirstStepDid()
     {
-        var panel = Region(Load(Path.Combine(data, "shots", shot), out var width, out _), width, 130, 750, 820, 420);
+        // The card is red in its file; its first per-frame step paints it green.
+        using var w = new WindowWorld("DesktopSmoke", ("Painted", """
+            objects:
+              - name: Card
+                rect: [0, 0, 600, 600]
+                components:
+                  - Image: { color: "#FF0000" }
+                  - Painter: {}
+            """));
+        Assert.Equal(["ok", "ok", "ok", "ok", "ok"], w.Do("frames 2", "load Painted", "screenshot load.png", "frames 1", "screenshot next.png"));
+        Assert.False(IsRed(Centre(w.Shot("load.png"))), "the card was drawn before its first step");
+        var next = Centre(w.Shot("next.png"));
+        Assert.True(next.G > 150 && next.R < 100, $"the card should be green after its first step, not {next}");
+    }
+
+    private static bool IsRed(Color c) => c.R > 200 && c.G < 80 && c.B < 80;
+
+    private static Color Centre(string shot) => Load(shot, out var width, out var height)[height / 2 * width + width / 2];
+
+    // How much of the question's panel area has the panel's cream colour.
+    private static double PanelShare(string shot)
+    {
+        var panel = Region(Load(shot, out var width, out _), width, 130, 750, 820, 420);
         return panel.Count(c => c.R > 245 && c.G > 240 && c.B > 236) / (double)panel.Length;
     }
 

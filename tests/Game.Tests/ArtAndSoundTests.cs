@@ -17,7 +17,7 @@ public sealed class ArtAndSoundTests
         "maru", "batsu", "heart", "heart_empty", "star", "white",
         "button", "button_mint", "button_lavender", "button_sky", "button_pink", "button_disabled", "button_dark", "horror_button",
         "panel", "panel_dark", "slider_track", "slider_fill", "slider_knob",
-        "title_bg", "newtitle_bg", "quiz_bg", "score_bg", "window_icon",
+        "title_bg", "newtitle_bg", "quiz_bg", "score_bg", "score_over_bg", "window_icon",
     ];
 
     private static readonly string[] ClipsTheGamePlays =

@@ -80,8 +80,9 @@ public sealed class ChallengeChainTests
         PlayIntro(w, false, false, true);
         w.Do("expect scene Quiz2", "expect inactive Hearts/ハートのマーク1", "expect active Hearts/ハートのマーク");
         w.Do($"tap {Fish(w, right: false)}", "expect inactive Hearts/ハートのマーク", "wait 3.05");
+        w.Do("expect scene No1Score", "expect text Score ゲームオーバー");
         Assert.Equal(0, QuizMgr.qCount);
-        Assert.Contains("scene load requested: No1Score", w.Log.Lines);
+        Assert.Equal("ok 1", w.Do("pref get NextSceneOpen"));
     }
 
     [Fact]
@@ -91,7 +92,7 @@ public sealed class ChallengeChainTests
         PlayIntro(w, false, false);
         w.Do("expect scene Quiz", "expect inactive Hearts/ハートのマーク1");
         w.Do($"tap {Button(w, false)}", "expect inactive Hearts/ハートのマーク", "wait 2.5");
-        Assert.Contains("scene load requested: No1Score", w.Log.Lines);
+        w.Do("expect scene No1Score", "expect text Score ゲームオーバー");
         Assert.Equal((0, 0, 1), (QuizMgr.qCount, QuizMgr.numberQuestions, QuizMgr.questionIndex));
     }
 

@@ -1,4 +1,5 @@
 using Shizuku.Game.Flow;
+using Shizuku.Platform.Audio;
 using Shizuku.Platform.Core;
 
 namespace Shizuku.Game.Tests;
@@ -117,6 +118,40 @@ public sealed class FlowTests
         w.Do("pref set Quiz int 4", "tap EraseButton", "tap Confirm/No", "expect inactive Confirm");
         Assert.Equal("ok 4", w.Do("pref get Quiz"));
     }
+
+    [Theory]
+    [InlineData("StartButton", "Select", "bgm_menu")]
+    [InlineData("SettingButton", "Custom", null)]
+    [InlineData("OtherButton", "Other", "bgm_menu")]
+    [InlineData("CreditButton", "Credit", "bgm_menu")]
+    public void The_horror_titles_music_never_carries_into_a_bright_menu(string button, string scene, string? music)
+    {
+        using var w = new GameWorld("ALLClear");
+        w.Do("tap ToTitle", "expect scene NewTitle", "frames 2");
+        Assert.Equal(["bgm_horror_title"], Playing(w));
+        w.Do($"tap {button}", $"expect scene {scene}", "frames 2");
+        Assert.Equal(music is null ? [] : [music], Playing(w));
+        if (scene is "Select")
+        {
+            w.Do("tap Button4", "expect scene Title", "frames 2");
+            Assert.Equal(["bgm_menu"], Playing(w));
+        }
+    }
+
+    [Fact]
+    public void The_volume_screen_plays_no_music_of_its_own_and_keeps_what_plays()
+    {
+        using var w = new GameWorld("Title");
+        w.Do("frames 2", "tap SettingButton", "expect scene Custom", "frames 2");
+        Assert.Equal(["bgm_menu"], Playing(w));
+        Assert.Single(w.Runtime.AllObjects(), o => o.GetComponent<Sound2>() is not null);
+        using var quiet = new GameWorld("Custom");
+        quiet.Frames(2);
+        Assert.Empty(Playing(quiet));
+    }
+
+    private static List<string> Playing(GameWorld w) =>
+        ((RecordingAudio)w.Runtime.Services.Audio).Playing.Where(c => c.StartsWith("bgm_", StringComparison.Ordinal)).ToList();
 
     [Fact]
     public void One_music_carrier_plays_on_across_menus_until_a_mode_releases_it()

@@ -24,7 +24,9 @@ public sealed class QuizRoundTests
             w.Do("wait 2.5");
         }
         Assert.Equal(10, seen.Distinct().Count());
-        w.Do("expect scene TheScore", "expect text Score ゲームクリア");
+        w.Do("expect scene TheScore", "expect text Score ゲームクリア", "expect text Category \"1. 四字熟語・漢字\"", "expect text Rights \"10問中 10問正解\"");
+        w.Do("expect active Retry");
+        Assert.Equal("ok score_bg", w.Do("sprite Background"));
         Assert.Equal("ok 1", w.Do("pref get Quiz"));
 
         using var again = w.Restart();
@@ -48,24 +50,33 @@ public sealed class QuizRoundTests
         w.Do($"tap {QuizPlay.ButtonFor(w, false)}");
         Assert.False(w.Active("Hearts/ハートのマーク3"));
         Assert.Equal("ok batsu", w.Do("sprite JudgeImage"));
-        w.Do("wait 2.5", "expect scene TheScore", "expect text Score ゲームオーバー");
+        w.Do("wait 2.5", "expect scene TheScore", "expect text Score ゲームオーバー", "expect text Rights \"10問中 7問正解\"", "expect active Retry");
+        Assert.Equal("ok score_over_bg", w.Do("sprite Background"));
         Assert.Equal((1, 0), (TheQuiz.numberQuestions, TheQuiz.qCount));
         Assert.Equal("ok 1", w.Do("pref get Quiz"));
     }
 
     [Fact]
-    public void Running_out_of_time_loses_the_round_and_a_retry_starts_with_fresh_time()
+    public void Running_out_of_time_says_so_and_offers_the_categories_where_the_retry_was()
     {
         using var w = new GameWorld();
         QuizPlay.Enter(w, 4);
         QuizPlay.Answer(w, right: true);
+        QuizPlay.Answer(w, right: false);
         w.Do("wait 60", "expect scene TheQuiz");
-        Assert.InRange(AllTime.time, 26f, 28.5f);
-        w.Do("wait 30.1", "expect scene TheScore", "expect text Score ゲームオーバー");
+        Assert.InRange(AllTime.time, 24f, 25.5f);
+        w.Do("wait 30.1", "expect scene TheScore", "expect text Score ゲームオーバー", "expect text Detail 時間切れ！");
+        w.Do("expect text Category \"4. スポーツ\"", "expect text Rights \"2問中 1問正解\"", "expect inactive Retry");
+        Assert.Equal("ok score_over_bg", w.Do("sprite Background"));
+        var menu = w.Runtime.FindAny("Categories")!.Rect.Y;
+        Assert.True(menu > w.Runtime.FindAny("ToTitle")!.Rect.Y);
+        Assert.Equal(-150f, menu);
 
-        w.Do("tap Retry", "expect scene TheQuiz", "frames 30", "expect scene TheQuiz");
-        Assert.Equal("01", w.Text("NumberQ"));
-        Assert.Equal(4, TheQuiz.SelectedCategory());
+        // The retry itself keeps the countdown at 0, so the result comes back at once.
+        w.Do("call GameStart.TheQuizScene", "frames 2", "expect scene TheScore", "expect text Detail 時間切れ！");
+        Assert.Equal(0f, AllTime.time);
+        w.Do("expect text Rights \"0問中 0問正解\"");
+        w.Do("tap Categories", "expect scene QuizSelect", "tap Button4", "expect scene TheQuiz", "frames 30", "expect scene TheQuiz");
         Assert.InRange(AllTime.time, 89f, 90f);
     }
 

@@ -10,8 +10,6 @@ namespace Shizuku.Game.Tests;
 [Collection("game")]
 public sealed partial class SceneGraphTests
 {
-    private const string TestScene = "DesktopSmoke";
-
     // Scenes whose way in comes from scenes of the story's end, built later.
     private static readonly string[] enteredFromLaterScenes = ["ALLClear", "Result", "DOGURA1"];
 
@@ -19,7 +17,7 @@ public sealed partial class SceneGraphTests
     private static readonly (string From, string To)[] automatic =
     [
         ("TheQuiz", "TheQuiz"), ("TheQuiz", "TheScore"),
-        ("Quiz", "Quiz"), ("Quiz", "Quiz2"), ("Quiz", "No1Score"), ("Quiz2", "Quiz3"), ("Quiz2", "No1Score"), ("Quiz3", "Call"), ("Call", "Call"),
+        ("Quiz", "Quiz"), ("Quiz", "Quiz2"), ("Quiz", "No1Score"), ("Quiz2", "Quiz3"), ("Quiz2", "No1Score"), ("Quiz3", "Call"), ("Call", "Call"), ("No1Quiz", "No1Quiz"), ("No1Quiz", "No1Score"),
         ("QuizScene", "QuizScene"), ("QuizScene", "BattleScore"),
         ("Answer3", "ChangeQuiz"), ("ChangeQuiz", "DOGURA1"), ("OMAE", "OMAEAfter"), ("OMAEAfter", "WallEQuiz"),
         ("NextStage", "Escape"), ("Escape", "Escape"), ("Escape", "Score"),
@@ -46,14 +44,14 @@ public sealed partial class SceneGraphTests
         Assert.Equal(91, catalogue.Distinct().Count());
         Assert.Contains("DOGURA4.5", catalogue);
         Assert.Contains("ReStairs6.01", catalogue);
-        Assert.All(GameWorld.Scenes.Names.Where(n => n != TestScene), n => Assert.Contains(n, catalogue));
+        Assert.All(GameWorld.Scenes.Names, n => Assert.Contains(n, catalogue));
     }
 
     [Fact]
     public void Every_built_scene_is_reachable_from_the_title_and_has_a_way_on()
     {
         var edges = Edges();
-        var built = GameWorld.Scenes.Names.Where(n => n != TestScene).ToHashSet();
+        var built = GameWorld.Scenes.Names.ToHashSet();
         var catalogue = Catalogue();
         Assert.All(edges, e => Assert.Contains(e.To, catalogue));
         foreach (var s in built) Assert.True(edges.Any(e => e.From == s), $"\"{s}\" is a dead end");
@@ -69,7 +67,7 @@ public sealed partial class SceneGraphTests
     private static List<(string From, string To)> Edges()
     {
         var edges = automatic.ToList();
-        foreach (var scene in GameWorld.Scenes.Names.Where(n => n != TestScene))
+        foreach (var scene in GameWorld.Scenes.Names)
         {
             List<string> buttons;
             using (var probe = new GameWorld(scene))

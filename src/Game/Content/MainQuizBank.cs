@@ -90,4 +90,12 @@ public static class MainQuizBank
         var word = m.Get("word") is YScalar { Value.Length: > 0 } w ? w.Value : answer;
         return new QuizItem(question, choices, answer, word);
     }
+
+    /// <summary>The ten categories' topics ("四字熟語・漢字" …), in category order, as the result screen names them.</summary>
+    public static IReadOnlyList<string> Topics() => topics ??= YamlReader.Read(GameContent.Files.Read("quiz/main.yaml"), File) is YMap { } root
+        && root.Get("categories") is YSeq cats
+        ? cats.Items.Select(c => c is YMap m && m.Get("topic") is YScalar t ? t.Value : "").ToList()
+        : [];
+
+    private static IReadOnlyList<string>? topics;
 }

@@ -2,15 +2,31 @@ namespace Shizuku.Game.Flow;
 
 public sealed partial class GameStart
 {
-    /// <summary>Into the mode menu. The easy mode's counters are put back here as that mode arrives.</summary>
+    /// <summary>Into the mode menu; the easy round starts over here, in a new order.</summary>
     public void SelectMode()
     {
+        Quiz.No1Quiz.numberQuestions = 1;
         Interstcel.DeleteInstance(Runtime);
+        Quiz.No1Quiz.ResetCount();
+        Quiz.No1Quiz.ShuffleSet(Runtime);
         Load("Select");
     }
 
-    /// <summary>Into the introductory quiz; its counters are put back here as that quiz arrives.</summary>
-    public void NextScene() => Load("Quiz");
+    /// <summary>Into the easy round, reshuffled; its misses and place are those the menu left.</summary>
+    public void EasyMode()
+    {
+        Quiz.No1Quiz.numberQuestions = 1;
+        Quiz.No1Quiz.ShuffleSet(Runtime);
+        Load("No1Quiz");
+    }
+
+    /// <summary>Into the introductory quiz; its counters go back before the quiz starts.</summary>
+    public void NextScene()
+    {
+        Quiz.QuizMgr.numberQuestions = 1;
+        Load("Quiz");
+        Quiz.QuizMgr.ResetCount();
+    }
 
     /// <summary>Back to the title; ends the play music and forgets the advertisement holder.</summary>
     public void Title()
@@ -21,12 +37,11 @@ public sealed partial class GameStart
     }
 
     /// <summary>
-    /// Retry of the main quiz: same category, the overall countdown as it stands, except that a
-    /// countdown that has run out starts again (a round with no time left would end at once).
+    /// Retry of the main quiz: same category, the overall countdown as it stands. After a time-out
+    /// that is 0, so the round ends at once; the result screen offers the categories instead then.
     /// </summary>
     public void TheQuizScene()
     {
-        if (AllTime.time <= 0) AllTime.ResetAlltime();
         Quiz.TheQuiz.numberQuestions = 1;
         Load("TheQuiz");
         HeartBox.DestroyInstance(Runtime);

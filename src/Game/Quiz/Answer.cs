@@ -42,7 +42,9 @@ public sealed class Answer : Component
         var judge = Runtime.Find("JudgeImage");
         var tapped = TheChoice.ChildLabel(gameObject)?.Text;
         var question = CurrentQuestion(Runtime);
-        if (IsRight(question, tapped))
+        var right = IsRight(question, tapped);
+        RoundTally.Judged(right);
+        if (right)
         {
             sources[0].PlayOneShot(sources[0].clip);
             TheQuiz.GoodJudgeData();

@@ -39,6 +39,7 @@ public sealed partial class TheQuiz : Component
     public override void Start()
     {
         Click = 0;
+        if (numberQuestions == 1) RoundTally.Begin();
         var label = Runtime.Find("QLabel")?.GetComponentInChildren<HyphenationJpn>();
         var bank = SelectedBank();
         if (label is not null && bank is not null && questionIndex >= 0 && questionIndex < bank.Count)

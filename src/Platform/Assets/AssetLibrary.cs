@@ -2,91 +2,93 @@ namespace Shizuku.Platform.Assets;
 
 /// <summary>
 /// Sprites and clips by name. Both are made by code (drawn or synthesised) the first time they
-/// are asked for and kept for the rest of the run.
+/// are asked for and kept for the rest of the run. Registration happens on one thread before the
+/// game starts and ends with <see cref="Seal"/>; from then on the library never changes, so any
+/// thread may ask for a sprite or clip and every thread gets the same object for one name (the
+/// drawing inside it happens once, whichever thread comes first).
 /// </summary>
 public sealed class AssetLibrary
 {
-    private readonly Dictionary<string, Func<Pixmap>> spriteMakers = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Func<PcmClip>> clipMakers = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Func<Task<PcmClip?>>> renderMakers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, (float PixelsPerUnit, int Border)> looks = new(StringComparer.Ordinal);
+    private volatile bool isSealed;
 
-    /// <param name="unitsPixels">pixels per world unit when drawn by a world sprite renderer</param>
-    /// <param name="border">nine-slice border in pixels: corners keep their size when the UI stretches it; 0 stretches the whole picture</param>
-    /// <summary>Where large pictures are kept between runs; none in tests and headless runs.</summary>
+    /// <summary>Where large pictures are kept between runs; none in tests and headless runs. Read when a picture is first drawn.</summary>
     public PixmapCache? Cache { get; set; }
 
+    /// <summary>Ends registration: a later one is a fault of the build.</summary>
+    public void Seal() => isSealed = true;
+
+    /// <param name="name">the name scenes and code load it by</param>
+    /// <param name="draw">draws the picture; called once, on first use</param>
+    /// <param name="unitsPixels">pixels per world unit when drawn by a world sprite renderer</param>
+    /// <param name="border">nine-slice border in pixels: corners keep their size when the UI stretches it; 0 stretches the whole picture</param>
     public void RegisterSprite(string name, Func<Pixmap> draw, float unitsPixels = 100f, int border = 0)
     {
-        spriteMakers[name] = draw;
-        looks[name] = (unitsPixels, border);
-        sprites.Remove(name);
+        Unsealed(name);
+        sprites[name] = new Sprite(name, () => (Cache is { } cache ? cache.Wrap(name, draw) : draw)(), unitsPixels, border);
     }
 
     public void RegisterClip(string name, Func<PcmClip> synthesise)
     {
-        clipMakers[name] = synthesise;
-        renderMakers.Remove(name);
-        clips.Remove(name);
+        Unsealed(name);
+        clips[name] = new AudioClip(name, synthesise);
     }
 
     /// <summary>A clip rendered in the background (narration); see <see cref="AudioClip.IsRendered"/>.</summary>
     public void RegisterRenderedClip(string name, Func<Task<PcmClip?>> render)
     {
-        renderMakers[name] = render;
-        clipMakers.Remove(name);
-        clips.Remove(name);
+        Unsealed(name);
+        clips[name] = new AudioClip(name, render);
     }
 
-    public bool HasSprite(string name) => spriteMakers.ContainsKey(name);
-    public bool HasClip(string name) => clipMakers.ContainsKey(name) || renderMakers.ContainsKey(name);
-    public IEnumerable<string> SpriteNames => spriteMakers.Keys;
+    public bool HasSprite(string name) => sprites.ContainsKey(name);
+    public bool HasClip(string name) => clips.ContainsKey(name);
+    public IEnumerable<string> SpriteNames => sprites.Keys;
     /// <summary>The synthesised clips; <see cref="RenderedClipNames"/> the ones rendered in the background.</summary>
-    public IEnumerable<string> ClipNames => clipMakers.Keys;
-    public IEnumerable<string> RenderedClipNames => renderMakers.Keys;
+    public IEnumerable<string> ClipNames => clips.Values.Where(c => !c.IsRendered).Select(c => c.Name);
+    public IEnumerable<string> RenderedClipNames => clips.Values.Where(c => c.IsRendered).Select(c => c.Name);
 
     /// <summary>The sprite of that name, or null when the game has none by that name.</summary>
-    public Sprite? GetSprite(string name)
-    {
-        if (sprites.TryGetValue(name, out var s)) return s;
-        if (!spriteMakers.TryGetValue(name, out var make)) return null;
-        var look = looks[name];
-        s = new Sprite(name, Cache is null ? make : Cache.Wrap(name, make), look.PixelsPerUnit, look.Border);
-        sprites[name] = s;
-        return s;
-    }
+    public Sprite? GetSprite(string name) => sprites.GetValueOrDefault(name);
 
-    public AudioClip? GetClip(string name)
+    public AudioClip? GetClip(string name) => clips.GetValueOrDefault(name);
+
+    private void Unsealed(string name)
     {
-        if (clips.TryGetValue(name, out var c)) return c;
-        if (clipMakers.TryGetValue(name, out var make)) c = new AudioClip(name, make);
-        else if (renderMakers.TryGetValue(name, out var render)) c = new AudioClip(name, render);
-        else return null;
-        clips[name] = c;
-        return c;
+        if (isSealed) throw new InvalidOperationException($"asset \"{name}\" registered after the library was sealed");
     }
 }
 
-/// <summary>A named picture; its pixels are drawn on first use.</summary>
+/// <summary>A named picture; its pixels are drawn on first use, once, whichever thread asks first.</summary>
 public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, int border)
 {
-    private Pixmap? pixels;
+    private readonly Lazy<Pixmap> pixels = new(draw, LazyThreadSafetyMode.ExecutionAndPublication);
+    private readonly Lock gate = new();
+    private byte[]? premultiplied;
+
     public string Name { get; } = name;
     public float PixelsPerUnit { get; } = pixelsPerUnit;
     public int Border { get; } = border;
-    private byte[]? premultiplied;
 
-    public Pixmap Pixels => pixels ??= draw();
+    public Pixmap Pixels => pixels.Value;
 
     /// <summary>
     /// The pixels with colour multiplied by alpha, as the window uploads them. Made on first use, on
     /// whichever thread asks first (start-up makes it in the background); dropped once uploaded.
     /// </summary>
-    public byte[] Premultiplied => premultiplied ??= Premultiply(Pixels.Rgba);
+    public byte[] Premultiplied
+    {
+        get
+        {
+            lock (gate) return premultiplied ??= Premultiply(Pixels.Rgba);
+        }
+    }
 
-    public void DropPremultiplied() => premultiplied = null;
+    public void DropPremultiplied()
+    {
+        lock (gate) premultiplied = null;
+    }
 
     private static byte[] Premultiply(byte[] src)
     {
@@ -101,7 +103,8 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
         }
         return dst;
     }
-    /// <summary>Backend-owned handle (a texture), set by the window backend.</summary>
+
+    /// <summary>Backend-owned handle (a texture), set by the window backend on the game's thread.</summary>
     public object? Native { get; set; }
 }
 
@@ -114,8 +117,9 @@ public sealed class AudioClip
 {
     private readonly Func<PcmClip>? synthesise;
     private readonly Func<Task<PcmClip?>>? render;
+    private readonly Lock gate = new();
     private Task<PcmClip?>? rendering;
-    private PcmClip? pcm;
+    private volatile PcmClip? pcm;
 
     public AudioClip(string name, Func<PcmClip> synthesise)
     {
@@ -134,9 +138,17 @@ public sealed class AudioClip
     /// <summary>True for a clip rendered in the background; its samples may come late or never.</summary>
     public bool IsRendered => render is not null;
 
-    /// <summary>The samples. For a rendered clip, only once <see cref="IsReady"/>.</summary>
-    public PcmClip Pcm => pcm ??= synthesise is not null ? synthesise()
-        : IsReady ? rendering!.Result! : throw new InvalidOperationException($"clip {Name} is not rendered yet");
+    /// <summary>The samples, synthesised once whichever thread asks first. For a rendered clip, only once <see cref="IsReady"/>.</summary>
+    public PcmClip Pcm
+    {
+        get
+        {
+            if (pcm is { } ready) return ready;
+            lock (gate)
+                return pcm ??= synthesise is not null ? synthesise()
+                    : IsReady ? rendering!.Result! : throw new InvalidOperationException($"clip {Name} is not rendered yet");
+        }
+    }
 
     /// <summary>Synthesised clips are always ready; a rendered one once its rendering gave samples.</summary>
     public bool IsReady => synthesise is not null || rendering is { IsCompletedSuccessfully: true, Result: not null };

@@ -27,7 +27,7 @@ public sealed class PixmapCache(string folder, string buildKey)
     {
         try
         {
-            if (!File.Exists(file)) return null;
+            if (Services.BoundedFile.Problem(file, long.MaxValue) is not null) return null;
             using var fs = File.OpenRead(file);
             using var header = new BinaryReader(fs, System.Text.Encoding.UTF8, leaveOpen: true);
             if (header.ReadUInt32() != Magic) return null;

@@ -5,6 +5,7 @@ public sealed partial class Runtime
     /// <summary>Loads a scene at once (start-up, tests); handlers use <see cref="LoadScene"/>.</summary>
     public bool LoadSceneNow(string name)
     {
+        AssertOwnThread();
         Log.Write($"scene load requested: {name}");
         var ok = SwitchScene(name);
         DestroyPending();
@@ -26,6 +27,7 @@ public sealed partial class Runtime
         }
         pendingDestroy.RemoveAll(g => !g.IsAlive);
         ActiveScene = name;
+        AwaitsFirstStep = true;
         Populate(() => Services.Scenes.Build(name, this), sceneRoots);
         return true;
     }

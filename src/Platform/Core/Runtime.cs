@@ -28,6 +28,9 @@ public sealed partial class Runtime
     private readonly List<Component> updateList = [];
     private string? pendingScene;
 
+    // The thread that made the runtime; every frame, load and change of objects must come from it.
+    private readonly int ownThread = Environment.CurrentManagedThreadId;
+
     public Runtime(RuntimeServices services)
     {
         Services = services;
@@ -53,6 +56,13 @@ public sealed partial class Runtime
     public List<string> PlayedClips { get; } = [];
 
     public string ActiveScene { get; private set; } = "";
+
+    /// <summary>
+    /// True from a scene's load until the end of its first per-frame steps: the window does not
+    /// draw such a scene (it keeps the last picture), since labels that its steps fill in would
+    /// show their file values for a frame (an empty question card, a countdown's "90").
+    /// </summary>
+    public bool AwaitsFirstStep { get; private set; }
     public float DeltaTime { get; private set; }
     public double Time { get; private set; }
     public long FrameCount { get; private set; }
@@ -66,8 +76,16 @@ public sealed partial class Runtime
     public IReadOnlyList<GameObject> SceneRoots => sceneRoots;
     public IReadOnlyList<GameObject> PersistentRoots => persistentRoots;
 
+    /// <summary>Fails when called from another thread than the one the runtime belongs to.</summary>
+    public void AssertOwnThread()
+    {
+        if (Environment.CurrentManagedThreadId != ownThread)
+            throw new InvalidOperationException($"the runtime belongs to thread {ownThread} but was used from thread {Environment.CurrentManagedThreadId}");
+    }
+
     public GameObject CreateObject(string name, GameObject? parent = null)
     {
+        AssertOwnThread();
         var go = new GameObject(this, name);
         go.AttachInitial(parent);
         // Outside a scene build, so that components added to it from code run their steps.
@@ -94,6 +112,7 @@ public sealed partial class Runtime
     /// <summary>Destroys the object at the end of the frame; it reports itself alive until then.</summary>
     public void Destroy(GameObject? go)
     {
+        AssertOwnThread();
         if (go is null || !go.IsAlive || go.PendingDestroy) return;
         go.PendingDestroy = true;
         pendingDestroy.Add(go);
@@ -102,6 +121,7 @@ public sealed partial class Runtime
     /// <summary>Asks for a scene load at the end of the frame; the last request of a frame wins.</summary>
     public void LoadScene(string name)
     {
+        AssertOwnThread();
         Log.Write($"scene load requested: {name}");
         pendingScene = name;
     }
@@ -118,6 +138,7 @@ public sealed partial class Runtime
 
     public void RunFrame(float dt)
     {
+        AssertOwnThread();
         if (Paused)
         {
             Input.EndFrame();
@@ -136,6 +157,7 @@ public sealed partial class Runtime
             var c = updateList[i];
             if (c.started && c.IsActiveAndEnabled) Safe(c, static x => x.Update());
         }
+        AwaitsFirstStep = false;
         Shake.Advance(dt);
         PictureShake.Advance(dt);
         EndOfFrame();

@@ -35,11 +35,11 @@ public static partial class BoundedFile
         return buffer.AsSpan(0, total).ToArray();
     }
 
-    public static string ReadText(string path, long maxBytes)
+    public static string ReadText(string path, long maxBytes, Encoding? encoding = null)
     {
         var bytes = ReadBytes(path, maxBytes);
         var skip = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
-        return Encoding.UTF8.GetString(bytes, skip, bytes.Length - skip);
+        return (encoding ?? Encoding.UTF8).GetString(bytes, skip, bytes.Length - skip);
     }
 
     /// <summary>What is at the path when it is not a file that may be read, or null.</summary>

@@ -53,14 +53,32 @@ public static class Pointer
         return false;
     }
 
+    /// <summary>The slider a press at the point takes: the topmost whose rectangle, or whose knob where it sticks out, holds it.</summary>
     public static Slider? SliderAt(Runtime runtime, Vector2 canvasPoint)
     {
         Slider? hit = null;
         foreach (var o in runtime.AllObjects())
-            if (o.activeInHierarchy && UiLayout.Contains(o, canvasPoint) && o.GetComponent<Slider>() is { interactable: true, IsActiveAndEnabled: true } s)
+            if (o.activeInHierarchy && o.GetComponent<Slider>() is { interactable: true, IsActiveAndEnabled: true } s
+                && (UiLayout.Contains(o, canvasPoint) || OnKnob(s, canvasPoint)))
                 hit = s;
         return hit;
     }
+
+    /// <summary>Where the knob is drawn: on the track at the value, centred on the slider's height.</summary>
+    public static Vector2 KnobCentre(Slider s)
+    {
+        var (tl, size) = UiLayout.CanvasRect(s.gameObject);
+        return new Vector2(tl.X + size.X * s.normalizedValue, tl.Y + size.Y / 2);
+    }
+
+    public static bool OnKnob(Slider s, Vector2 canvasPoint) =>
+        Vector2.Distance(canvasPoint, KnobCentre(s)) <= s.gameObject.Rect.Height * Slider.KnobScale / 2;
+
+    /// <summary>
+    /// How far the knob's centre lies from a press on it, kept while dragging so that grabbing the
+    /// knob anywhere does not make it jump; 0 for a press on the track, which moves the knob there.
+    /// </summary>
+    public static float GrabOffset(Slider s, Vector2 canvasPoint) => OnKnob(s, canvasPoint) ? KnobCentre(s).X - canvasPoint.X : 0f;
 
     /// <summary>The slider value for a pointer at canvas x over the slider's rectangle.</summary>
     public static float SliderValueAt(Slider s, float canvasX)

@@ -12,6 +12,9 @@ public sealed class Slider : Component
     public bool interactable { get; set; } = true;
     public List<Binding> onValueChanged { get; set; } = [];
 
+    /// <summary>The knob is drawn this many times the slider's height across, and can be grabbed wherever it is drawn.</summary>
+    public const float KnobScale = 1.3f;
+
     /// <summary>How far Left and Right move it; 0 means a twentieth of the range.</summary>
     public float keyStep { get; set; }
 

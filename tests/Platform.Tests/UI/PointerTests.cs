@@ -112,4 +112,43 @@ public sealed class PointerTests
     {
         Assert.Null(UiLayout.WindowToCanvas(new Vector2(px, py), ww, wh));
     }
+
+    // A slider 800 wide and 80 high at the canvas centre: its track runs from x 140 to 940.
+    [Theory]
+    [InlineData(0f, 980f, 960f, true)]
+    [InlineData(0f, 990f, 960f, true)]
+    [InlineData(0f, 995f, 960f, false)]
+    [InlineData(0f, 940f, 1010f, true)]
+    [InlineData(-40f, 100f, 960f, true)]
+    [InlineData(-40f, 980f, 960f, false)]
+    [InlineData(-20f, 540f, 1005f, true)]
+    [InlineData(-20f, 300f, 1005f, false)]
+    public void The_knob_is_grabbed_wherever_it_is_drawn_also_beyond_the_track(float value, float x, float y, bool hit)
+    {
+        using var w = TestWorld.Start(("S", $$"""
+            objects:
+              - name: Volume
+                rect: [0, 0, 800, 80]
+                components: [ Slider: { minValue: -40, maxValue: 0, initialValue: {{value}} } ]
+            """));
+        Assert.Equal(hit, Pointer.SliderAt(w.Runtime, new Vector2(x, y)) is not null);
+    }
+
+    [Fact]
+    public void A_knob_grabbed_off_its_centre_does_not_jump_and_a_press_on_the_track_moves_it_there()
+    {
+        using var w = TestWorld.Start(("S", """
+            objects:
+              - name: Volume
+                rect: [0, 0, 800, 80]
+                components: [ Slider: { minValue: -40, maxValue: 0, initialValue: 0 } ]
+            """));
+        var s = w.Get<Slider>("Volume");
+        var press = new Vector2(975, 960);
+        var grab = Pointer.GrabOffset(s, press);
+        Assert.Equal(-35f, grab);
+        Assert.Equal(0f, Pointer.SliderValueAt(s, press.X + grab));
+        Assert.Equal(-1f, Pointer.SliderValueAt(s, press.X - 20 + grab));
+        Assert.Equal(0f, Pointer.GrabOffset(s, new Vector2(340, 960)));
+    }
 }

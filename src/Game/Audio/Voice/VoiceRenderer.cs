@@ -173,7 +173,7 @@ public sealed class VoiceRenderer
     {
         try
         {
-            return File.Exists(file) ? WavReader.Read(File.ReadAllBytes(file), "voice") : null;
+            return File.Exists(file) ? WavReader.Read(BoundedFile.ReadBytes(file, 64L << 20), "voice") : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,0 +1,99 @@
+using Shizuku.Platform.Assets;
+using Shizuku.Platform.Audio;
+using Shizuku.Platform.Tests.Support;
+
+namespace Shizuku.Platform.Tests.Services;
+
+public sealed class AssetThreadTests
+{
+    [Fact]
+    public void Two_threads_preloading_get_one_object_per_name_and_each_picture_is_drawn_once()
+    {
+        var drawn = 0;
+        var synthesised = 0;
+        var lib = new AssetLibrary();
+        var names = Enumerable.Range(0, 200).Select(i => $"s{i}").ToArray();
+        foreach (var n in names)
+        {
+            lib.RegisterSprite(n, () =>
+            {
+                Interlocked.Increment(ref drawn);
+                Thread.SpinWait(200);
+                return new Pixmap(2, 2);
+            });
+            lib.RegisterClip(n, () =>
+            {
+                Interlocked.Increment(ref synthesised);
+                return new PcmClip(n, new float[8]);
+            });
+        }
+        lib.Seal();
+
+        using var start = new Barrier(2);
+        (Sprite Sprite, Pixmap Pixels, byte[] Pre, PcmClip Pcm)[] Preload()
+        {
+            start.SignalAndWait();
+            return names.Select(n =>
+            {
+                var s = lib.GetSprite(n)!;
+                return (s, s.Pixels, s.Premultiplied, lib.GetClip(n)!.Pcm);
+            }).ToArray();
+        }
+        var results = new (Sprite Sprite, Pixmap Pixels, byte[] Pre, PcmClip Pcm)[2][];
+        var threads = Enumerable.Range(0, 2).Select(t => new Thread(() => results[t] = Preload())).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        var (x, y) = (results[0], results[1]);
+
+        for (var i = 0; i < names.Length; i++)
+        {
+            Assert.Same(x[i].Sprite, y[i].Sprite);
+            Assert.Same(x[i].Pixels, y[i].Pixels);
+            Assert.Same(x[i].Pre, y[i].Pre);
+            Assert.Same(x[i].Pcm, y[i].Pcm);
+        }
+        Assert.Equal(names.Length, drawn);
+        Assert.Equal(names.Length, synthesised);
+    }
+
+    [Fact]
+    public void A_sealed_library_takes_no_more_registrations()
+    {
+        var lib = new AssetLibrary();
+        lib.RegisterSprite("dot", () => new Pixmap(1, 1));
+        lib.Seal();
+        var e = Assert.Throws<InvalidOperationException>(() => lib.RegisterSprite("late", () => new Pixmap(1, 1)));
+        Assert.Contains("\"late\"", e.Message);
+        Assert.False(lib.HasSprite("late"));
+    }
+
+    [Fact]
+    public void The_runtime_refuses_to_be_used_from_another_thread()
+    {
+        using var w = TestWorld.Start(("A", "objects: [ { name: M } ]"));
+        Assert.Contains("used from thread", Elsewhere(() => w.Runtime.RunFrame(TestWorld.Dt)));
+        Assert.Contains("used from thread", Elsewhere(() => w.Runtime.LoadScene("A")));
+        Assert.Contains("used from thread", Elsewhere(() => w.Runtime.CreateObject("X")));
+        w.Frames();
+    }
+
+    // The message of what the action threw on another thread.
+    private static string Elsewhere(Action act)
+    {
+        Exception? thrown = null;
+        var t = new Thread(() =>
+        {
+            try
+            {
+                act();
+            }
+            catch (InvalidOperationException e)
+            {
+                thrown = e;
+            }
+        });
+        t.Start();
+        t.Join();
+        return thrown?.Message ?? "";
+    }
+}

@@ -8,7 +8,7 @@ namespace Shizuku.Platform.Tests.Scenes;
 
 public sealed class TemplateTests
 {
-    private static readonly (string, string) Parts = ("scenes/templates/parts.yaml", """
+    internal static readonly (string, string) Parts = ("scenes/templates/parts.yaml", """
         templates:
           Answer:
             params: { n: 1, text: "?", y: 0 }
@@ -127,17 +127,7 @@ public sealed class TemplateLimitTests
     [InlineData("    params:\n      n: 1\n      y: { a: 1 }\n", 5, "rect: a number is expected")]
     public void An_error_in_a_template_parameter_names_the_scene_line_that_gives_it(string given, int line, string message)
     {
-        var parts = ("scenes/templates/parts.yaml", """
-            templates:
-              Answer:
-                params: { n: 1, text: "?", y: 0 }
-                object:
-                  name: Ans${n}
-                  rect: [0, $y, 400, 100]
-                  components:
-                    - Label: { text: $text }
-            """);
-        var e = Assert.Single(TestWorld.Errors(("S", "objects:\n  - use: Answer\n" + given), parts));
+        var e = Assert.Single(TestWorld.Errors(("S", "objects:\n  - use: Answer\n" + given), TemplateTests.Parts));
         Assert.StartsWith($"scenes/S.yaml:{line}: ", e.Message);
         Assert.Contains(message, e.Message);
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Shizuku.Platform.Services;
 using Shizuku.Platform.Tests.Support;
 
@@ -36,8 +35,7 @@ public sealed class LogTests : IDisposable
     public async Task A_fifo_in_the_log_s_place_is_refused_not_waited_on()
     {
         if (!OperatingSystem.IsLinux()) return;
-        var path = dir.File("shizuku.log");
-        using (var p = Process.Start(new ProcessStartInfo("mkfifo", [path]) { UseShellExecute = false })!) p.WaitForExit();
+        var path = dir.Fifo("shizuku.log");
         var console = new StringWriter();
         using var log = await Task.Run(() => new Log(path, console)).WaitAsync(TimeSpan.FromSeconds(10));
         log.Write("still here");

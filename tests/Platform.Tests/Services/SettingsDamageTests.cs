@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using Shizuku.Platform.Services;
 using Shizuku.Platform.Tests.Support;
@@ -6,35 +5,8 @@ using Shizuku.Platform.Tests.Support;
 namespace Shizuku.Platform.Tests.Services;
 
 /// <summary>The stored settings against what a kill, a second copy or the player can leave in the data folder.</summary>
-public sealed class SettingsDamageTests : IDisposable
+public sealed class SettingsDamageTests : StoreFolder
 {
-    private readonly TempDir dir = new();
-    private readonly Log log = new(null, null);
-
-    private string PrefsPath => dir.File("prefs.txt");
-    private string BackupPath => PrefsPath + ".bak";
-
-    private SettingsStore Open() => new(PrefsPath, log);
-
-    public void Dispose() => dir.Dispose();
-
-    /// <summary>A file saved twice: "volume" is 2 in the file and 1 in the previous good copy.</summary>
-    private void SaveTwice()
-    {
-        var s = Open();
-        s.SetInt("volume", 1);
-        Assert.True(s.Save());
-        s.SetInt("volume", 2);
-        Assert.True(s.Save());
-    }
-
-    private static void MakeFifo(string path)
-    {
-        using var p = Process.Start(new ProcessStartInfo("mkfifo", [path]) { UseShellExecute = false })!;
-        p.WaitForExit();
-        Assert.Equal(0, p.ExitCode);
-    }
-
     public static TheoryData<string, string> Damage() => new()
     {
         { "fifo", "is a FIFO" },
@@ -55,7 +27,7 @@ public sealed class SettingsDamageTests : IDisposable
         File.Delete(PrefsPath);
         switch (what)
         {
-            case "fifo": MakeFifo(PrefsPath); break;
+            case "fifo": Dir.Fifo("prefs.txt"); break;
             case "huge": using (var f = File.Create(PrefsPath)) f.SetLength(50L << 20); break;
             case "directory": Directory.CreateDirectory(PrefsPath); break;
             case "binary": File.WriteAllBytes(PrefsPath, [0, 1, 2, 0xFF, 0xFE, 0x80]); break;
@@ -65,12 +37,12 @@ public sealed class SettingsDamageTests : IDisposable
         }
         var s = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(10));
         Assert.Equal(1, s.GetInt("volume", 0));
-        Assert.Contains(log.Lines, l => l.Contains(PrefsPath, StringComparison.Ordinal) && l.Contains(logged, StringComparison.Ordinal));
+        Assert.Contains(Log.Lines, l => l.Contains(PrefsPath, StringComparison.Ordinal) && l.Contains(logged, StringComparison.Ordinal));
         s.SetInt("volume", 3);
         var saved = s.Save();
         Assert.Equal(what != "directory", saved);
         if (saved) Assert.Equal(3, Open().GetInt("volume", 0));
-        else Assert.Contains(log.Lines, l => l.Contains("it is a directory, not a file", StringComparison.Ordinal));
+        else Assert.Contains(Log.Lines, l => l.Contains("it is a directory, not a file", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -96,8 +68,8 @@ public sealed class SettingsDamageTests : IDisposable
             Assert.True(s.Save(), what);
         }
         Assert.Equal(6, Open().GetInt("volume", 0));
-        Assert.True(log.Lines.Count(l => l.Contains("cannot be kept", StringComparison.Ordinal)) <= 1);
-        if (obstacle != "bak-dir") Assert.Equal(5, new SettingsStore(BackupPath, log).GetInt("volume", 0));
+        Assert.True(Log.Lines.Count(l => l.Contains("cannot be kept", StringComparison.Ordinal)) <= 1);
+        if (obstacle != "bak-dir") Assert.Equal(5, new SettingsStore(BackupPath, Log).GetInt("volume", 0));
     }
 
     [Fact]
@@ -109,7 +81,7 @@ public sealed class SettingsDamageTests : IDisposable
         s.SetInt("volume", 7);
         Assert.True(s.Save());
         Assert.Equal(before, File.ReadAllBytes(BackupPath));
-        Assert.Empty(Directory.GetFiles(dir.Path, "prefs.txt.tmp*"));
+        Assert.Empty(Directory.GetFiles(Dir.Path, "prefs.txt.tmp*"));
     }
 
     [Theory]
@@ -125,8 +97,8 @@ public sealed class SettingsDamageTests : IDisposable
         if (fileThere) File.WriteAllText(PrefsPath, "damaged too");
         else File.Delete(PrefsPath);
         Assert.Equal(expected, Open().GetInt("volume", 0));
-        Assert.Contains(log.Lines, l => l.Contains(logged, StringComparison.Ordinal));
-        Assert.Empty(Directory.GetFiles(dir.Path, "prefs.txt.tmp*"));
+        Assert.Contains(Log.Lines, l => l.Contains(logged, StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(Dir.Path, "prefs.txt.tmp*"));
         // The recovered state is the file again, even before any save.
         Assert.Equal(expected, new SettingsStore(PrefsPath, new Log(null, null)).GetInt("volume", 0));
     }
@@ -157,7 +129,7 @@ public sealed class SettingsDamageTests : IDisposable
         Assert.True(s.Save());
         var back = Open();
         Assert.Equal(s.Values.OrderBy(p => p.Key, StringComparer.Ordinal), back.Values.OrderBy(p => p.Key, StringComparer.Ordinal));
-        Assert.Empty(log.Lines);
+        Assert.Empty(Log.Lines);
     }
 
     [Fact]
@@ -177,7 +149,7 @@ public sealed class SettingsDamageTests : IDisposable
     [Fact]
     public void The_background_writer_writes_the_latest_state_and_a_flush_waits_for_it()
     {
-        using (var s = new SettingsStore(PrefsPath, log, background: true))
+        using (var s = new SettingsStore(PrefsPath, Log, background: true))
         {
             for (var i = 0; i <= 200; i++)
             {
@@ -196,7 +168,7 @@ public sealed class SettingsDamageTests : IDisposable
     public void A_flush_tells_a_failed_background_write()
     {
         Directory.CreateDirectory(PrefsPath);
-        using var s = new SettingsStore(PrefsPath, log, background: true);
+        using var s = new SettingsStore(PrefsPath, Log, background: true);
         s.SetInt("volume", 1);
         Assert.True(s.Save());
         Assert.False(s.Flush());
@@ -205,14 +177,14 @@ public sealed class SettingsDamageTests : IDisposable
     [Fact]
     public void One_copy_holds_the_data_folder_a_second_is_told_it_runs_already()
     {
-        using (var first = DataLock.TryTake(dir.Path, out _))
+        using (var first = DataLock.TryTake(Dir.Path, out _))
         {
             Assert.NotNull(first);
-            Assert.Null(DataLock.TryTake(dir.Path, out var reason));
+            Assert.Null(DataLock.TryTake(Dir.Path, out var reason));
             Assert.Contains("already running", reason);
-            Assert.Contains(dir.Path, reason);
+            Assert.Contains(Dir.Path, reason);
         }
-        using var again = DataLock.TryTake(dir.Path, out _);
+        using var again = DataLock.TryTake(Dir.Path, out _);
         Assert.NotNull(again);
     }
 }

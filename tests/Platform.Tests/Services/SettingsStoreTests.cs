@@ -3,28 +3,9 @@ using Shizuku.Platform.Tests.Support;
 
 namespace Shizuku.Platform.Tests.Services;
 
-public sealed class SettingsStoreTests : IDisposable
+public sealed class SettingsStoreTests : StoreFolder
 {
-    private readonly TempDir dir = new();
-    private readonly Log log = new(null, null);
-
-    private string PrefsPath => dir.File("prefs.txt");
-
-    private SettingsStore Open() => new(PrefsPath, log);
-
-    private string[] Aside() => Directory.GetFiles(dir.Path, "prefs.txt.damaged*");
-
-    /// <summary>A file saved twice, so that a previous good copy exists beside it.</summary>
-    private void SaveTwice()
-    {
-        var s = Open();
-        s.SetInt("volume", 1);
-        Assert.True(s.Save());
-        s.SetInt("volume", 2);
-        Assert.True(s.Save());
-    }
-
-    public void Dispose() => dir.Dispose();
+    private string[] Aside() => Directory.GetFiles(Dir.Path, "prefs.txt.damaged*");
 
     [Fact]
     public void Integers_and_floats_come_back_as_written()
@@ -63,7 +44,7 @@ public sealed class SettingsStoreTests : IDisposable
     {
         SaveTwice();
         Assert.Equal(2, Open().GetInt("volume", 0));
-        Assert.Equal(1, new SettingsStore(Open().BackupPath, log).GetInt("volume", 0));
+        Assert.Equal(1, new SettingsStore(Open().BackupPath, Log).GetInt("volume", 0));
     }
 
     [Theory]
@@ -79,7 +60,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(1, s.GetInt("volume", 0));
         var aside = Assert.Single(Aside());
         Assert.Equal(damage, File.ReadAllText(aside));
-        Assert.Contains(log.Lines, l => l.Contains("damaged", StringComparison.Ordinal) && l.Contains(aside, StringComparison.Ordinal));
+        Assert.Contains(Log.Lines, l => l.Contains("damaged", StringComparison.Ordinal) && l.Contains(aside, StringComparison.Ordinal));
         s.SetInt("volume", 5);
         Assert.True(s.Save());
         Assert.Equal(damage, File.ReadAllText(aside));
@@ -93,7 +74,7 @@ public sealed class SettingsStoreTests : IDisposable
         var s = Open();
         Assert.Empty(s.Values);
         Assert.Single(Aside());
-        Assert.Contains(log.Lines, l => l.Contains("empty settings", StringComparison.Ordinal));
+        Assert.Contains(Log.Lines, l => l.Contains("empty settings", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -112,12 +93,12 @@ public sealed class SettingsStoreTests : IDisposable
         if (OperatingSystem.IsWindows()) return;
         SaveTwice();
         var before = File.ReadAllText(PrefsPath);
-        File.SetUnixFileMode(dir.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
-        if (CanWrite(dir.Path)) return; // running as root: the folder mode does not stop us
+        File.SetUnixFileMode(Dir.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+        if (CanWrite(Dir.Path)) return; // running as root: the folder mode does not stop us
         var s = Open();
         s.SetInt("volume", 9);
         Assert.False(s.Save());
-        Assert.Contains(log.Lines, l => l.StartsWith("error: could not save", StringComparison.Ordinal));
+        Assert.Contains(Log.Lines, l => l.StartsWith("error: could not save", StringComparison.Ordinal));
         Assert.Equal(before, File.ReadAllText(PrefsPath));
     }
 

@@ -9,6 +9,16 @@ public sealed class TempDir : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
+    /// <summary>A named pipe in the folder: opening it for reading would wait for a writer for ever.</summary>
+    public string Fifo(string name)
+    {
+        var path = File(name);
+        using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("mkfifo", [path]) { UseShellExecute = false })!;
+        p.WaitForExit();
+        Assert.Equal(0, p.ExitCode);
+        return path;
+    }
+
     public void Dispose()
     {
         if (!OperatingSystem.IsWindows())

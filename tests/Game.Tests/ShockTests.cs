@@ -36,7 +36,9 @@ public sealed class ShockTests
 
         w.Do("tap Answer", "expect scene Call2");
         Assert.DoesNotContain("phone_ring", Audio(w).Playing);
-        Assert.Contains("phone_line", w.Do("played"));
+        var played = w.Do("played");
+        Assert.Contains("phone_line", played);
+        Assert.Contains(("call_voice", MixerGroup.Voice), Audio(w).Played);
     }
 
     [Fact]

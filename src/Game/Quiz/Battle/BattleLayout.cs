@@ -25,16 +25,27 @@ public sealed class BattleLayout : Component
 
     public override void Start() => Apply();
 
-    public bool Turned => turned ??= Open()?.GetInt(Key, 0) == 1;
+    public bool Turned
+    {
+        get
+        {
+            if (turned is null)
+            {
+                using var store = Open();
+                turned = store?.GetInt(Key, 0) == 1;
+            }
+            return turned.Value;
+        }
+    }
 
     /// <summary>The toggle: turns the upper half over (or back) and keeps the choice.</summary>
     public void Turn()
     {
         turned = !Turned;
-        if (Open() is { } store)
+        using (var store = Open())
         {
-            store.SetInt(Key, turned == true ? 1 : 0);
-            store.Save();
+            store?.SetInt(Key, turned == true ? 1 : 0);
+            store?.Save();
         }
         Apply();
     }

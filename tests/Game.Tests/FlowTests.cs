@@ -195,6 +195,15 @@ public sealed class FlowTests
     }
 
     [Fact]
+    public void A_menu_button_that_changes_the_scene_keeps_its_click_playing()
+    {
+        using var w = new GameWorld("Title");
+        var audio = (Platform.Audio.RecordingAudio)w.Runtime.Services.Audio;
+        w.Do("tap StartButton", "expect scene Select");
+        Assert.Contains("click", audio.Playing);
+    }
+
+    [Fact]
     public void Releasing_empty_registrations_does_nothing()
     {
         using var w = new GameWorld(null);

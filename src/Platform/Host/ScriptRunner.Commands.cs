@@ -16,6 +16,12 @@ public sealed partial class ScriptRunner
         var b = o.GetComponent<Button>() ?? throw new ScriptFail($"no button at \"{path}\"");
         if (!b.IsActiveAndEnabled) return $"fail the button at \"{path}\" is disabled";
         if (!b.interactable) return $"fail \"{path}\" is not interactable";
+        // A tap lands where a player's would, at the button's centre, through the same hit test.
+        var centre = UiLayout.Centre(o);
+        if (centre.X < 0 || centre.Y < 0 || centre.X >= UiLayout.CanvasWidth || centre.Y >= UiLayout.CanvasHeight)
+            return $"fail \"{path}\" lies outside the screen";
+        var (reached, taker) = UI.Pointer.Hit(runtime, centre);
+        if (reached != b) return taker is null ? $"fail a tap at the centre of \"{path}\" reaches nothing" : $"fail \"{path}\" is covered by \"{taker.Path}\"";
         b.Press();
         driver.Frame();
         return "ok";

@@ -101,8 +101,9 @@ public sealed partial class ScriptRunner(Runtime runtime, ComponentTypes types, 
         o.GetComponent<Image>()?.sprite?.Name ?? o.GetComponent<SpriteRenderer>()?.sprite?.Name
         ?? (o.GetComponent<Image>() is null && o.GetComponent<SpriteRenderer>() is null ? throw new ScriptFail($"no image at \"{o.Path}\"") : "none");
 
+    // The buttons a click could reach: pressable, with nothing over their centre.
     private IEnumerable<Button> PressableButtons() =>
-        runtime.AllObjects().Select(o => o.GetComponent<Button>()).Where(b => b is not null && b.CanPress)!;
+        runtime.AllObjects().Select(o => o.GetComponent<Button>()).Where(b => b is not null && b.CanPress && UI.Pointer.ButtonAt(runtime, UiLayout.Centre(b.gameObject)) == b)!;
 
     /// <summary>A text as one reply line: backslashes doubled, line breaks, tabs and every other control character written out.</summary>
     internal static string Escape(string s) => Written(s.Replace("\\", "\\\\"));

@@ -7,17 +7,40 @@ namespace Shizuku.Platform.UI;
 public static class Pointer
 {
     /// <summary>The button a tap at the point reaches: the last drawn (topmost) pressable one whose rectangle holds it.</summary>
-    public static Button? ButtonAt(Runtime runtime, Vector2 canvasPoint)
+    public static Button? ButtonAt(Runtime runtime, Vector2 canvasPoint) => Hit(runtime, canvasPoint).Button;
+
+    /// <summary>
+    /// What a tap at the point meets: the button it presses (or null), and the topmost object that
+    /// takes the tap, which is that button's object, or a disabled button or picture lying over it.
+    /// Walks the objects without allocating: the window asks every frame.
+    /// </summary>
+    public static (Button? Button, GameObject? Taker) Hit(Runtime runtime, Vector2 canvasPoint)
     {
-        Button? hit = null;
-        foreach (var o in runtime.AllObjects())
+        var hit = new HitState();
+        var roots = runtime.SceneRoots;
+        for (var i = 0; i < roots.Count; i++) Visit(roots[i], canvasPoint, ref hit);
+        roots = runtime.PersistentRoots;
+        for (var i = 0; i < roots.Count; i++) Visit(roots[i], canvasPoint, ref hit);
+        return (hit.Button, hit.Taker);
+    }
+
+    private struct HitState
+    {
+        public Button? Button;
+        public GameObject? Taker;
+    }
+
+    private static void Visit(GameObject o, Vector2 point, ref HitState hit)
+    {
+        if (!o.activeInHierarchy) return;
+        if (UiLayout.Contains(o, point))
         {
-            if (!o.activeInHierarchy || !UiLayout.Contains(o, canvasPoint)) continue;
             var b = o.GetComponent<Button>();
-            if (b is not null && b.IsActiveAndEnabled) hit = b.interactable ? b : null;
-            else if (o.GetComponent<Image>() is { raycastTarget: true, IsActiveAndEnabled: true } && !IsInside(o, hit)) hit = null;
+            if (b is not null && b.IsActiveAndEnabled) (hit.Button, hit.Taker) = (b.interactable ? b : null, o);
+            else if (o.GetComponent<Image>() is { raycastTarget: true, IsActiveAndEnabled: true } && !IsInside(o, hit.Button)) (hit.Button, hit.Taker) = (null, o);
         }
-        return hit;
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i], point, ref hit);
     }
 
     // A picture that lies above a button blocks it, except the button's own pictures (its children).

@@ -17,6 +17,7 @@ public sealed class ScriptRunnerTests
                 components:
                   - Label: { text: "line one\nline two" }
               - name: Bell
+                rect: [0, 300, 300, 120]
                 components:
                   - Button: { onClick: [ { call: Probe.Ring, target: Panel } ] }
               - name: Locked
@@ -33,9 +34,16 @@ public sealed class ScriptRunnerTests
                 components:
                   - AudioSource: { clip: drone, loop: true, playOnAwake: true }
           - name: Onward
+            rect: [0, -300, 300, 120]
             components:
               - Probe: {}
               - Button: { onClick: [Probe.Clicked] }
+          - name: Under
+            rect: [0, -600, 300, 120]
+            components: [ { Button: { onClick: [ { call: Probe.Clicked, target: Onward } ] } } ]
+          - name: Sheet
+            rect: [0, -600, 600, 300]
+            components: [ Image ]
         """);
 
     private static readonly (string, string) Other = ("Other", "objects: [ { name: There, components: [ Label: { text: here } ] } ]");
@@ -58,6 +66,7 @@ public sealed class ScriptRunnerTests
         { "tap Panel/Hidden", ["fail \"Panel/Hidden\" is inactive"] },
         { "tap Panel/Title", ["fail no button at \"Panel/Title\""] },
         { "tap Onward;tap Onward", ["ok", "ok"] },
+        { "tap Under", ["fail \"Under\" is covered by \"Sheet\""] },
         { "played;tap Panel/Bell;played;played", ["ok drone", "ok", "ok bell", "ok "] },
         { "load Other;scene;text There", ["ok", "ok Other", "ok here"] },
         { "load Nowhere;scene", ["fail no scene \"Nowhere\" (still in \"Menu\")", "ok Menu"] },

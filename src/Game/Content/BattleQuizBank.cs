@@ -25,6 +25,7 @@ public static class BattleQuizBank
     {
         if (YamlReader.Read(text, file) is not YMap root || root.Get("questions") is not YSeq qs)
             throw new ContentException(file, 1, "the bank holds \"questions:\", a list");
+        root.RefuseUnknownKeys(file, "bank", "questions");
         if (qs.Items.Count != Count)
             throw new ContentException(file, qs.Line, $"{Count} questions are expected, found {qs.Items.Count}");
         var firstAnswer = new Dictionary<string, (string Answer, int Seen)>(StringComparer.Ordinal);

@@ -36,10 +36,12 @@ public sealed record ChallengeContent(
         var questions = intro.Items.Select(q => MainQuizBank.ReadItem(q, file, seen)).ToList();
 
         var garbled = Need(root, "garbled") as YMap ?? throw new ContentException(file, root.Line, "\"garbled\" holds a question and a word");
+        garbled.RefuseUnknownKeys(file, "garbled", "question", "word");
         var garbledQuestion = Text(garbled, "question");
         if (!seen.Add(garbledQuestion)) throw new ContentException(file, garbled.Line, "the garbled question is given twice");
 
         var fish = Need(root, "fish") as YMap ?? throw new ContentException(file, root.Line, "\"fish\" holds a question, the kanji and the answer");
+        fish.RefuseUnknownKeys(file, "fish", "question", "kanji", "answer");
         var kanji = Texts(Need(fish, "kanji"), file, "kanji");
         if (kanji.Length != FishCount || kanji.Distinct(StringComparer.Ordinal).Count() != FishCount || kanji.Any(k => k.Length != 1))
             throw new ContentException(file, fish.Line, $"\"kanji\" must be {FishCount} different single kanji");

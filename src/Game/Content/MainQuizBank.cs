@@ -74,7 +74,7 @@ public static class MainQuizBank
     internal static QuizItem ReadItem(YNode node, string file, HashSet<string> seen)
     {
         var m = node as YMap ?? throw new ContentException(file, node.Line, "a question is a mapping");
-        if (m.UnknownKeys(file, "question", "question", "choices", "answer", "word").FirstOrDefault() is { } unknown) throw unknown;
+        m.RefuseUnknownKeys(file, "question", "question", "choices", "answer", "word");
         string Text(string key) => m.Get(key) is YScalar { Value.Length: > 0 } s ? s.Value
             : throw new ContentException(file, m.Line, $"question needs a non-empty \"{key}\"");
         var question = Text("question");

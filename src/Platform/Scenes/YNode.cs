@@ -22,6 +22,12 @@ public sealed record YMap(int Line, IReadOnlyList<KeyValuePair<YScalar, YNode>> 
         return null;
     }
 
+    /// <summary>Throws the error of the first key that is not one of <paramref name="known"/>.</summary>
+    public void RefuseUnknownKeys(string file, string what, params string[] known)
+    {
+        if (UnknownKeys(file, what, known).FirstOrDefault() is { } unknown) throw unknown;
+    }
+
     /// <summary>An error for every key that is not one of <paramref name="known"/> (a misspelt key would else be ignored).</summary>
     public IEnumerable<ContentException> UnknownKeys(string file, string what, params string[] known) =>
         Entries.Where(e => !known.Contains(e.Key.Value))

@@ -15,6 +15,7 @@ public static class NarrationLines
     {
         if (YamlReader.Read(text, file) is not YMap root || root.Get("lines") is not YMap lines)
             throw new ContentException(file, 1, "the file holds \"lines:\", a mapping of clip name to text");
+        root.RefuseUnknownKeys(file, "narration", "lines");
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var result = new List<KeyValuePair<string, string>>();
         foreach (var (k, v) in lines.Entries)

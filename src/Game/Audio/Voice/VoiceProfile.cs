@@ -31,11 +31,13 @@ public sealed record VoiceProfile(
     public static VoiceProfile Parse(string text, string file)
     {
         if (YamlReader.Read(text, file) is not YMap root) throw new ContentException(file, 1, "the voice file is a mapping");
+        root.RefuseUnknownKeys(file, "voice", "voice", "speed", "pitch", "amplitude", "shape", "words", "phrases");
         string Word(string key) => root.Get(key) is YScalar { Value.Length: > 0 } s && s.Value.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '+')
             ? s.Value : throw new ContentException(file, root.Get(key)?.Line ?? 1, $"\"{key}\" must name a voice in letters, digits, - or +");
         int Int(string key, int min, int max) => root.Get(key) is YScalar s && int.TryParse(s.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min && v <= max
             ? v : throw new ContentException(file, root.Get(key)?.Line ?? 1, $"\"{key}\" must be a whole number from {min} to {max}");
         var shape = root.Get("shape") as YMap ?? throw new ContentException(file, 1, "\"shape:\" with double, whisper, room and level is missing");
+        shape.RefuseUnknownKeys(file, "shape", "double", "whisper", "room", "level");
         float Share(string key) => shape.Get(key) is YScalar s && float.TryParse(s.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0f && v <= 1f
             ? v : throw new ContentException(file, shape.Get(key)?.Line ?? shape.Line, $"shape \"{key}\" must be a number from 0 to 1");
         return new VoiceProfile(Word("voice"), Int("speed", 80, 450), Int("pitch", 0, 99), Int("amplitude", 10, 200),

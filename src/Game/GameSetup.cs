@@ -59,6 +59,7 @@ public static class GameSetup
         Collect(errors, () => BattleQuizBank.Parse(GameContent.Files.Read("quiz/battle.yaml"), BattleQuizBank.File));
         Collect(errors, () => GameSettings.Load(GameContent.Files.Read("settings.yaml"), null));
         Collect(errors, () => InterfaceStrings.Parse(GameContent.Files.Read(StringsFile), StringsFile));
+        foreach (var form in NovelForm.All) Collect(errors, () => NovelBooks.Parse(GameContent.Files.Read(form.Path), form));
         Collect(errors, () => VoiceProfile.Parse(GameContent.Files.Read("voice/voice.yaml"), VoiceProfile.File));
         Collect(errors, () => NarrationLines.Parse(GameContent.Files.Read("voice/lines.yaml"), NarrationLines.File));
         return errors;

@@ -21,6 +21,7 @@ public sealed class InputRouter(Runtime runtime, KeyRouter keys, QuitDialog dial
         (KeyboardKey.Escape, Key.Escape, false), (KeyboardKey.F11, Key.F11, false), (KeyboardKey.F10, Key.F10, false),
         (KeyboardKey.Y, Key.Y, false), (KeyboardKey.N, Key.N, false),
         (KeyboardKey.Home, Key.Home, false), (KeyboardKey.End, Key.End, false),
+        (KeyboardKey.PageUp, Key.PageUp, false), (KeyboardKey.PageDown, Key.PageDown, false), (KeyboardKey.A, Key.A, false),
         (KeyboardKey.One, Key.Digit1, false), (KeyboardKey.Two, Key.Digit2, false), (KeyboardKey.Three, Key.Digit3, false),
         (KeyboardKey.Four, Key.Digit4, false), (KeyboardKey.Five, Key.Digit5, false), (KeyboardKey.Six, Key.Digit6, false),
         (KeyboardKey.Seven, Key.Digit7, false), (KeyboardKey.Eight, Key.Digit8, false), (KeyboardKey.Nine, Key.Digit9, false),

@@ -18,6 +18,8 @@ public static class GameArt
         IconArt.Register(lib);
         ScoreOverArt.Register(lib);
         Escape.Places.Register(lib);
+        Novel.BookArt.Register(lib);
+        Novel.ReaderArt.Register(lib);
         Mansion.MansionArt.Register(lib);
     }
 }

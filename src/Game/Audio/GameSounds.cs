@@ -24,6 +24,7 @@ public static class GameSounds
         Add(lib, "phone_line", PhoneSounds.Line);
         Add(lib, "phone_hangup", PhoneSounds.HangUp);
         Add(lib, "rumble", PhoneSounds.Rumble);
+        Add(lib, "page_turn", PageSounds.Turn);
         Mansion.MansionSounds.Register(lib);
     }
 

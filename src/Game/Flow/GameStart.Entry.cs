@@ -28,12 +28,21 @@ public sealed partial class GameStart
         Quiz.QuizMgr.ResetCount();
     }
 
-    /// <summary>Back to the title; ends the play music and forgets the advertisement holder.</summary>
+    /// <summary>
+    /// Back to the title; ends the play music, forgets the advertisement holder and puts all three
+    /// novels back to their first page.
+    /// </summary>
     public void Title()
     {
         Sound.DeleteInstance(Runtime);
         Interstcel.DeleteInstance(Runtime);
         Load("Title");
+        Novel.NovelMode.QuestionIndex = 0;
+        Novel.Mode2.QuestionIndex = 0;
+        Novel.Mode3.QuestionIndex = 0;
+        Novel.NovelMode.NumberQ = 1;
+        Novel.Mode2.NumberQ = 1;
+        Novel.Mode3.NumberQ = 1;
     }
 
     /// <summary>

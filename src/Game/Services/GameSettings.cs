@@ -12,6 +12,9 @@ public sealed class GameSettings
 
     public IReadOnlyDictionary<string, Uri> Links => links;
 
+    /// <summary>The novel reader's options; both off by default.</summary>
+    public ReaderOptions Reader { get; private set; } = new(false, false);
+
     /// <summary>Problems found in the player's override file; the shipped value is kept for each.</summary>
     public List<string> Warnings { get; } = [];
 
@@ -38,6 +41,11 @@ public sealed class GameSettings
         if (root is not YMap map) throw new ContentException(file, root.Line, "settings hold a mapping");
         foreach (var (k, v) in map.Entries)
         {
+            if (k.Value == "reader")
+            {
+                ReadReader(v, file, strict);
+                continue;
+            }
             if (k.Value != "links")
             {
                 Problem(file, k.Line, $"unknown setting \"{k.Value}\"", strict);
@@ -49,6 +57,23 @@ public sealed class GameSettings
                 if (value is YScalar s && TryAddress(s.Value, out var uri)) links[name.Value] = uri;
                 else Problem(file, value.Line, $"link \"{name.Value}\": only http and https addresses are allowed", strict);
             }
+        }
+    }
+
+    private void ReadReader(YNode v, string file, bool strict)
+    {
+        if (v is not YMap m) throw new ContentException(file, v.Line, "\"reader\" holds autoWaitsForNarration and keys, each true or false");
+        foreach (var (name, value) in m.Entries)
+        {
+            if (value is not YScalar { Value: "true" or "false" } b)
+            {
+                Problem(file, value.Line, $"reader option \"{name.Value}\" is true or false", strict);
+                continue;
+            }
+            var on = b.Value == "true";
+            if (name.Value == "autoWaitsForNarration") Reader = Reader with { AutoWaitsForNarration = on };
+            else if (name.Value == "keys") Reader = Reader with { Keys = on };
+            else Problem(file, name.Line, $"unknown reader option \"{name.Value}\"", strict);
         }
     }
 
@@ -68,3 +93,7 @@ public sealed class GameSettings
         return true;
     }
 }
+
+/// <param name="AutoWaitsForNarration">novel 1's automatic mode turns a page only once its narration has ended</param>
+/// <param name="Keys">the reader turns pages by keyboard: → Space Enter, ←, PageUp, PageDown, A</param>
+public sealed record ReaderOptions(bool AutoWaitsForNarration, bool Keys);

@@ -4,7 +4,7 @@ public enum Key
 {
     None, Enter, Space, Tab, Escape, Up, Down, Left, Right,
     Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9, Digit0,
-    F11, F10, Y, N, Home, End,
+    F11, F10, Y, N, Home, End, PageUp, PageDown, A,
     // The first and the second gamepad: the d-pad and the four face buttons by where they sit.
     Pad1Up, Pad1Down, Pad1Left, Pad1Right, Pad1North, Pad1East, Pad1South, Pad1West,
     Pad2Up, Pad2Down, Pad2Left, Pad2Right, Pad2North, Pad2East, Pad2South, Pad2West,
@@ -69,6 +69,9 @@ public sealed class Input
             "n" => Key.N,
             "home" => Key.Home,
             "end" => Key.End,
+            "pageup" => Key.PageUp,
+            "pagedown" => Key.PageDown,
+            "a" => Key.A,
             var s when PadKey(s) is { } pad => pad,
             var s when s.Length == 1 && s[0] is >= '0' and <= '9' => s[0] == '0' ? Key.Digit0 : Key.Digit1 + (s[0] - '1'),
             _ => Key.None,

@@ -15,7 +15,7 @@ public sealed class VoiceRenderer
     private readonly Dictionary<string, Job> jobs = new(StringComparer.Ordinal);
     private readonly LinkedList<Job> urgent = new();
     private readonly LinkedList<Job> later = new();
-    private readonly List<string> registered = [];
+    private readonly List<Func<string?>> registered = [];
     private readonly List<(string Text, TaskCompletionSource<PcmClip?> Done)> early = [];
     private readonly HashSet<string> failuresTold = new(StringComparer.Ordinal);
     private ISpeechSynthesiser? synth;
@@ -34,21 +34,23 @@ public sealed class VoiceRenderer
     }
 
     /// <summary>Texts registered as clips, in order (they are rendered ahead once started).</summary>
-    public IReadOnlyList<string> Registered => registered;
+    public IEnumerable<string> Registered => registered.Select(t => t()).OfType<string>();
 
     /// <summary>Clips made by the synthesiser in this run (not read from the cache).</summary>
     public int Synthesised { get; private set; }
 
     /// <summary>Registers a clip of this name that reads the text aloud, on the "Voice" group where the scene plays it.</summary>
-    public void Register(AssetLibrary lib, string clip, string text)
+    public void Register(AssetLibrary lib, string clip, string text) => Register(lib, clip, () => text);
+
+    /// <summary>
+    /// Registers a clip whose text is looked up only when it is needed (pages read from content);
+    /// a lookup that gives null leaves the clip silent.
+    /// </summary>
+    public void Register(AssetLibrary lib, string clip, Func<string?> text)
     {
         registered.Add(text);
-        lib.RegisterRenderedClip(clip, () => Render(text));
-    }
-
-    /// <summary>Registers a clip whose text is found only when it is first played (pages read from content).</summary>
-    public void Register(AssetLibrary lib, string clip, Func<string?> text) =>
         lib.RegisterRenderedClip(clip, () => text() is { } t ? Render(t) : Task.FromResult<PcmClip?>(null));
+    }
 
     /// <summary>
     /// Begins work: checks the synthesiser (saying in the log, once, why the narration is silent
@@ -64,7 +66,7 @@ public sealed class VoiceRenderer
             log = logTo;
             foreach (var (text, done) in early) Enqueue(text, wanted: true)!.Task.ContinueWith(t => done.TrySetResult(t.Result), TaskScheduler.Default);
             early.Clear();
-            foreach (var text in ahead ?? registered) Enqueue(text, wanted: false);
+            foreach (var text in ahead ?? Registered) Enqueue(text, wanted: false);
         }
         var worker = new Thread(Work) { IsBackground = true, Name = "narration", Priority = ThreadPriority.BelowNormal };
         worker.Start();

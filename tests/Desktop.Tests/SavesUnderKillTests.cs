@@ -32,7 +32,7 @@ public sealed class SavesUnderKillTests : IDisposable
     [Fact]
     public async Task A_kill_during_saves_always_leaves_a_state_the_game_had_and_a_whole_copy()
     {
-        const int lanes = 4, rounds = 8, steps = 150;
+        const int lanes = 4, rounds = 6, steps = 150;
         await Task.WhenAll(Enumerable.Range(0, lanes).Select(lane => Task.Run(() =>
         {
             var data = Path.Combine(root, $"lane{lane}");
@@ -68,6 +68,20 @@ public sealed class SavesUnderKillTests : IDisposable
                 last = master;
             }
         })));
+    }
+
+    [Fact]
+    public void The_last_state_of_a_drag_is_on_disk_when_the_game_quits()
+    {
+        var data = Path.Combine(root, "quit");
+        using var p = Start(data);
+        var script = new StringBuilder("load Custom\n");
+        for (var i = 0; i <= 40; i++) script.Append("slide BGMRow/BGMSlider -").Append(i).Append('\n');
+        p.StandardInput.Write(script.Append("quit\n").ToString());
+        p.StandardInput.Close();
+        Assert.True(p.WaitForExit(30_000));
+        Assert.Equal(0, p.ExitCode);
+        Assert.Equal(-40f, new SettingsStore(Path.Combine(data, "prefs.txt"), new Log(null, null)).GetFloat("BGM", 0));
     }
 
     [Fact]

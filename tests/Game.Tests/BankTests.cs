@@ -21,7 +21,40 @@ public sealed class BankTests
             Assert.Equal(4, q.Choices.Distinct(StringComparer.Ordinal).Count());
             Assert.Single(q.Choices, c => c == q.Answer);
         });
-        Assert.InRange(all.Count(q => q.Word != q.Answer), 12, 28);
+        Assert.Equal(19, all.Count(q => q.Word != q.Answer));
+        Assert.Equal(97, all.Count(q => q.Choices[0] == q.Answer));
+        var sample = all[0];
+        Assert.Equal(("わずかな期間のことを「〇朝〇夕」というが、〇の中は何？", "一", "一朝一夕"), (sample.Question, sample.Answer, sample.Word));
+        Assert.Equal(["一", "三", "五", "十"], sample.Choices);
+    }
+
+    // The shape of a choice must not tell the answer: the one choice written on two lines, the one
+    // choice without the ending all the others share (「の滝」), or a question whose clue holds its gap.
+    [Fact]
+    public void No_choice_gives_itself_away_by_its_shape()
+    {
+        Assert.All(MainQuizBank.All, q =>
+        {
+            var twoLines = q.Choices.Where(c => c.Contains('\n', StringComparison.Ordinal)).ToList();
+            Assert.False(twoLines.Count == 1 && twoLines[0] == q.Answer, $"{q.Question}: only the answer is on two lines");
+            foreach (var ending in new[] { "の滝", "湖", "島", "川", "山", "岳", "点", "年", "祭", "料理", "温泉", "海" })
+            {
+                var with = q.Choices.Count(c => c.EndsWith(ending, StringComparison.Ordinal));
+                Assert.False(with == 3 && !q.Answer.EndsWith(ending, StringComparison.Ordinal), $"{q.Question}: only the answer lacks 「{ending}」");
+            }
+        });
+    }
+
+    // Category 2's answer words are the whole proverb, for every question alike.
+    [Fact]
+    public void The_proverbs_answer_words_are_whole_proverbs()
+    {
+        Assert.All(MainQuizBank.Load()[1], q =>
+        {
+            var gap = q.Question.IndexOf('「', StringComparison.Ordinal);
+            var proverb = q.Question[(gap + 1)..q.Question.IndexOf('」', gap)];
+            Assert.Equal(proverb.Replace("〇", q.Answer, StringComparison.Ordinal), q.Word);
+        });
     }
 
     [Theory]

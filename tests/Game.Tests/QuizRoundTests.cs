@@ -1,5 +1,8 @@
+using Shizuku.Game.Content;
 using Shizuku.Game.Flow;
+using Shizuku.Game.Novel;
 using Shizuku.Game.Quiz;
+using Shizuku.Platform.UI;
 
 namespace Shizuku.Game.Tests;
 
@@ -120,6 +123,25 @@ public sealed class QuizRoundTests
         Assert.Equal("2", w.Text("Text (3)"));
         w.Do("wait 1.2");
         Assert.Equal("1", w.Text("Text (3)"));
+    }
+
+    [Fact]
+    public void Every_answer_word_fits_its_box_on_one_line()
+    {
+        using var w = new GameWorld("TheQuiz");
+        var question = w.Runtime.Find("QLabel")!.GetComponent<HyphenationJpn>()!;
+        var word = w.Runtime.Find("AnswerWord")!;
+        var label = word.GetComponent<Label>()!;
+        foreach (var item in MainQuizBank.All)
+        {
+            label.FontSize = 48;
+            question.GetText = item.Question;
+            word.GetComponent<HyphenationJpn>()!.GetText = "";
+            w.Do("call Answer.Answerword");
+            Assert.Equal(item.Word, label.Text);
+            Assert.True(w.Runtime.Text.PreferredWidth(label.Text, label.FontSize) <= word.Rect.Width, $"「{item.Word}」 does not fit");
+            Assert.InRange(label.FontSize, 28, 48);
+        }
     }
 
     [Theory]

@@ -107,6 +107,23 @@ public sealed class ShockTests
     }
 
     [Fact]
+    public void A_spoken_line_still_on_its_way_is_played_by_HorrorSE_once_it_is_there()
+    {
+        using var w = new GameWorld(null);
+        var rendering = new TaskCompletionSource<PcmClip?>();
+        var go = w.Runtime.CreateObject("Voice");
+        var source = go.AddComponent<AudioSource>();
+        source.clip = new AudioClip("late_voice", () => rendering.Task);
+        source.group = MixerGroup.Voice;
+        go.AddComponent<HorrorSE>();
+        w.Frames(3);
+        Assert.Empty(Audio(w).Played);
+        rendering.SetResult(new PcmClip("late_voice", new float[64]));
+        w.Frames(2);
+        Assert.Equal([("late_voice", MixerGroup.Voice)], Audio(w).Played);
+    }
+
+    [Fact]
     public void The_shakers_ask_for_their_amounts_in_order_and_skip_what_is_missing()
     {
         using var w = new GameWorld(null);

@@ -9,7 +9,11 @@ public sealed class HorrorSE : Component
 {
     public override void Start()
     {
-        var source = GetComponent<AudioSource>();
-        source?.PlayOneShot(source.clip);
+        if (GetComponent<AudioSource>() is not { } source || source.clip is not { } clip) return;
+        clip.Prepare();
+        // A spoken line may still be on its way from the narrator; the source then plays it as
+        // soon as it is there instead of dropping it.
+        if (clip.IsReady) source.PlayOneShot(clip);
+        else if (!source.loop) source.Play();
     }
 }

@@ -68,6 +68,19 @@ public sealed class Answer : Component
         if (target is null) return;
         foreach (var (q, w) in words)
             if (string.Equals(q, question, StringComparison.Ordinal)) target.GetText = w;
+        FitOnOneLine(target);
+    }
+
+    private const int SmallestWordSize = 28;
+
+    // A long word (a whole opening line of a novel) is set smaller rather than broken, so that no
+    // character is left alone on a second line; only below the smallest size does it wrap.
+    private void FitOnOneLine(HyphenationJpn word)
+    {
+        var width = word.textWidth;
+        var size = word.fontSize;
+        while (size > SmallestWordSize && Runtime.Text.PreferredWidth(word.GetText, size) > width) size -= 2;
+        word.fontSize = size;
     }
 
     /// <summary>Moves on at once, without the pause: the same thresholds, on the counts before this handler.</summary>

@@ -58,7 +58,7 @@ game_is_stale() {
   local stamp="$ROOT/out/game/.built"
   [ -f "$stamp" ] && [ -f "$ROOT/out/game/shizuku.dll" ] || return 0
   [ -n "$(find "$ROOT/src" "$ROOT/content" \( -name bin -o -name obj \) -prune -o -newer "$stamp" -print -quit)" ] && return 0
-  [ -n "$(find "$ROOT/Directory.Build.props" "$ROOT/BannedSymbols.txt" "$ROOT/BannedRaylib.txt" "$ROOT/Shizuku.slnx" \
+  [ -n "$(find "$ROOT/Directory.Build.props" "$ROOT"/BannedSymbols*.txt "$ROOT/Shizuku.slnx" \
           -newer "$stamp" -print -quit 2>/dev/null)" ]
 }
 

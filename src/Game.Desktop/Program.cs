@@ -129,7 +129,7 @@ public static class Program
         if (options.Script is not null)
         {
             // A scripted run ends with its script.
-            var lines = options.Script == "-" ? new WindowLineSource(Console.In) : Lines(options.Script);
+            ILineSource lines = options.Script == "-" ? new WindowLineSource(Console.In) : Lines(options.Script);
             return runner.Run(lines, host.Driver);
         }
         return host.Run();
@@ -147,6 +147,6 @@ public static class Program
         return code;
     }
 
-    private static ILineSource Lines(string? script) =>
+    private static ReaderLines Lines(string? script) =>
         script is null or "-" ? new ReaderLines(Console.In) : new ReaderLines(new StreamReader(script));
 }

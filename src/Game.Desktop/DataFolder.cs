@@ -36,7 +36,7 @@ public static class DataFolder
         try
         {
             Directory.CreateDirectory(dir);
-            var probe = Path.Combine(dir, ".write-test");
+            var probe = Path.Combine(dir, ".write-test-" + Environment.ProcessId);
             File.WriteAllText(probe, "");
             File.Delete(probe);
             return null;

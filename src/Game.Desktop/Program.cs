@@ -76,12 +76,12 @@ public static class Program
 
         using var log = new Log(Path.Combine(dataDir, "shizuku.log"), Console.Error);
         // Two copies on one folder would lose each other's saves: the second one stops here.
-        using var dataLock = DataLock.TryTake(dataDir, out var taken);
+        using var dataLock = DataLock.TryTake(dataDir, out var taken, out var another);
         if (dataLock is null)
         {
             log.Write("error: " + taken);
             var says = GameSetup.Strings;
-            if (!options.Headless && options.Script is null)
+            if (another && !options.Headless && options.Script is null)
                 AlreadyRunningNotice.Show(options.Font, log, says["running.message"], says["running.detail"], says["running.close"]);
             return 4;
         }

@@ -34,7 +34,7 @@ public sealed class WindowMemory(string dataDir, Log log)
 
     public void Save(ScreenRect rect)
     {
-        var temp = Path + ".tmp";
+        var temp = Path + ".tmp-" + Environment.ProcessId;
         try
         {
             File.WriteAllText(temp, string.Create(CultureInfo.InvariantCulture, $"{rect.X} {rect.Y} {rect.Width} {rect.Height}\n"));

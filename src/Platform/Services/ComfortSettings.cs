@@ -101,7 +101,8 @@ public sealed class ComfortSettings
     public bool Save(Log log)
     {
         if (Path is null) return true;
-        var tmp = Path + ".tmp";
+        // A name of this process's own: nothing left under it by another run can be in the way.
+        var tmp = Path + ".tmp-" + Environment.ProcessId;
         try
         {
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))

@@ -13,9 +13,10 @@ public sealed class DataLock : IDisposable
 
     private DataLock(FileStream stream) => this.stream = stream;
 
-    /// <summary>The lock, or null with the reason (another copy runs, or the folder refuses the file).</summary>
-    public static DataLock? TryTake(string dataDir, out string reason)
+    /// <summary>The lock, or null with the reason; <paramref name="another"/> tells that another copy holds it.</summary>
+    public static DataLock? TryTake(string dataDir, out string reason, out bool another)
     {
+        another = false;
         var path = Path.Combine(dataDir, FileName);
         try
         {
@@ -25,6 +26,7 @@ public sealed class DataLock : IDisposable
         }
         catch (IOException) when (File.Exists(path))
         {
+            another = true;
             reason = $"the game is already running on the data folder {dataDir}; close that copy first, or start this one with another --data-dir";
             return null;
         }

@@ -177,14 +177,15 @@ public sealed class SettingsDamageTests : StoreFolder
     [Fact]
     public void One_copy_holds_the_data_folder_a_second_is_told_it_runs_already()
     {
-        using (var first = DataLock.TryTake(Dir.Path, out _))
+        using (var first = DataLock.TryTake(Dir.Path, out _, out _))
         {
             Assert.NotNull(first);
-            Assert.Null(DataLock.TryTake(Dir.Path, out var reason));
+            Assert.Null(DataLock.TryTake(Dir.Path, out var reason, out var another));
+            Assert.True(another);
             Assert.Contains("already running", reason);
             Assert.Contains(Dir.Path, reason);
         }
-        using var again = DataLock.TryTake(Dir.Path, out _);
+        using var again = DataLock.TryTake(Dir.Path, out _, out _);
         Assert.NotNull(again);
     }
 }

@@ -22,7 +22,7 @@ public sealed class SettingsStoreTests : StoreFolder
         Assert.Equal(-40f, back.GetFloat("db", 0));
         Assert.Equal(int.MaxValue, back.GetInt("odd\tkey\n\\", 0));
         Assert.Equal(9, back.GetInt("missing", 9));
-        Assert.False(File.Exists(PrefsPath + ".tmp"));
+        Assert.Empty(Directory.GetFiles(Dir.Path, "prefs.txt.tmp*"));
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace Shizuku.Game.Tests;
 public sealed partial class SceneGraphTests
 {
     // Scenes whose way in comes from scenes of the story's end, built later.
-    private static readonly string[] enteredFromLaterScenes = ["ALLClear", "Result", "DOGURA1"];
+    private static readonly string[] enteredFromLaterScenes = ["ALLClear", "Start", "Result", "DOGURA1"];
 
     // Moves made by per-frame steps rather than buttons.
     private static readonly (string From, string To)[] automatic =
@@ -21,6 +21,13 @@ public sealed partial class SceneGraphTests
         ("QuizScene", "QuizScene"), ("QuizScene", "BattleScore"),
         ("Answer3", "ChangeQuiz"), ("ChangeQuiz", "DOGURA1"), ("OMAE", "OMAEAfter"), ("OMAEAfter", "WallEQuiz"),
         ("NextStage", "Escape"), ("Escape", "Escape"), ("Escape", "Score"),
+        ("Black", "ReStart"), ("Last", "Start"), ("TrueLast", "ALLClear"),
+    ];
+
+    // Moves that a fresh run's buttons do not make: they wait for the lamp, the prayer or the even chance.
+    private static readonly (string From, string To)[] flagged =
+    [
+        ("ReStart", "ReStairs0.1"), ("ReStart", "Black"), ("ReStairs8", "ReStairs0.1"), ("ReStairs8.2", "ReStairs0.1"), ("ReStairs12", "TrueLast"),
     ];
 
     private static string RepoFile(string relative)
@@ -66,7 +73,7 @@ public sealed partial class SceneGraphTests
 
     private static List<(string From, string To)> Edges()
     {
-        var edges = automatic.ToList();
+        var edges = automatic.Concat(flagged).ToList();
         foreach (var scene in GameWorld.Scenes.Names)
         {
             List<string> buttons;

@@ -17,6 +17,13 @@ public static class GameSounds
         Add(lib, "bgm_play", PlayMusic.Render);
         Add(lib, "bgm_horror_title", HorrorSounds.Drone);
         Add(lib, "horror_sting", HorrorSounds.Sting);
+        Add(lib, "bgm_stairs", EscapeSounds.StairDrone);
+        Add(lib, "bgm_restairs", EscapeSounds.DeepDrone);
+        Add(lib, "whisper", EscapeSounds.Whisper);
+        Add(lib, "footsteps", EscapeSounds.Footsteps);
+        Add(lib, "piano", EscapeSounds.Piano);
+        Add(lib, "knocks", EscapeSounds.Knocks);
+        Add(lib, "breath", EscapeSounds.Breath);
         Add(lib, "right_up", BattleSounds.RightUp);
         Add(lib, "wrong_up", BattleSounds.WrongUp);
         Add(lib, "bgm_battle", BattleSounds.Music);
@@ -29,7 +36,11 @@ public static class GameSounds
     }
 
     /// <summary>The clips that loop as music; they must join seamlessly.</summary>
+<<<<<<< HEAD
     public static IReadOnlyList<string> Loops { get; } = ["bgm_menu", "bgm_play", "bgm_horror_title", "bgm_battle", .. Mansion.MansionSounds.Loops];
+=======
+    public static IReadOnlyList<string> Loops { get; } = ["bgm_menu", "bgm_play", "bgm_horror_title", "bgm_battle", "bgm_stairs", "bgm_restairs", "whisper"];
+>>>>>>> main
 
     private static void Add(AssetLibrary lib, string name, Func<float[]> synthesise) =>
         lib.RegisterClip(name, () => new PcmClip(name, synthesise()));

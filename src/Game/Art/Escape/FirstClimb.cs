@@ -59,7 +59,7 @@ internal static class FirstClimb
         var (p, v) = (s.P, s.View);
         var stairs = new Staircase(6, Width: 1.5f, Start: 0.8f);
         stairs.Draw(p, v);
-        var wall = Staging.Rect(v, new Vector3(-0.75f, stairs.Top.Y + 2.6f, stairs.Top.Z), new Vector3(0.75f, stairs.Top.Y, stairs.Top.Z));
+        var wall = v.Rect(new Vector3(-0.75f, stairs.Top.Y + 2.6f, stairs.Top.Z), new Vector3(0.75f, stairs.Top.Y, stairs.Top.Z));
         p.Fill(Shapes.RoundRect(wall.X, wall.Y, wall.Width, wall.Height, 0), Surfaces.Back(v, stairs.Top.Z, Surfaces.Plaster(ColorOps.Hex("#6A5E52"), 9)));
         Scrawl.Scratches(p, wall.X, wall.Y + wall.Height * 0.1f, wall.Width, wall.Height * 0.8f, 7, 40, ColorOps.Hex("#1C0C0C"));
         Scrawl.Scratches(p, wall.X, wall.Y + wall.Height * 0.3f, wall.Width, wall.Height * 0.6f, 8, 14, ColorOps.Hex("#5A0A10"));
@@ -94,7 +94,7 @@ internal static class FirstClimb
         var (p, v) = (s.P, s.View);
         var room = new Room(3.4f, 3.2f, 0.3f, 3.6f);
         room.Draw(p, v);
-        var frame = Staging.Rect(v, new Vector3(-0.45f, 2.5f, 3.58f), new Vector3(0.45f, 1.25f, 3.58f));
+        var frame = v.Rect(new Vector3(-0.45f, 2.5f, 3.58f), new Vector3(0.45f, 1.25f, 3.58f));
         Portrait.Draw(p, frame.X, frame.Y, frame.Width, frame.Height);
         Staging.FlightInWall(p, v, room, true, 1.4f, 3.1f);
         s.Lights.Add(Staging.CandleOnPost(p, v, -0.9f, 3.1f, 0.9f));
@@ -157,7 +157,7 @@ internal static class FirstClimb
         var s = new Place(112);
         var (p, v) = (s.P, s.View);
         new Room(3.6f, 3f, 0.3f, 3.2f).Draw(p, v);
-        var glass = Staging.Rect(v, new Vector3(-0.55f, 2.4f, 3.15f), new Vector3(0.55f, 0.3f, 3.15f));
+        var glass = v.Rect(new Vector3(-0.55f, 2.4f, 3.15f), new Vector3(0.55f, 0.3f, 3.15f));
         p.Fill(Shapes.RoundRect(glass.X - 14, glass.Y - 14, glass.Width + 28, glass.Height + 28, 10), ColorOps.Hex("#3A2A18"));
         p.Fill(Shapes.RoundRect(glass.X, glass.Y, glass.Width, glass.Height, 6), Fills.Vertical(glass.Y, glass.Bottom, (0f, ColorOps.Hex("#3A4048")), (1f, ColorOps.Hex("#15181C"))));
         Figures.Girl(p, glass.X + glass.Width * 0.62f, glass.Bottom - glass.Height * 0.05f, glass.Height * 0.7f, solid: true, fade: 0.85f);
@@ -171,12 +171,12 @@ internal static class FirstClimb
         var s = new Place(113, eyeHeight: 1.35f);
         var (p, v) = (s.P, s.View);
         new Room(3.6f, 3f, 0.3f, 2.6f).Draw(p, v);
-        var top = Staging.Rect(v, new Vector3(-0.8f, 0.78f, 1.7f), new Vector3(0.8f, 0.72f, 1.7f));
+        var top = v.Rect(new Vector3(-0.8f, 0.78f, 1.7f), new Vector3(0.8f, 0.72f, 1.7f));
         p.Fill(Shapes.RoundRect(top.X, top.Y - 30, top.Width, 30 + top.Height, 4), ColorOps.Hex("#3B2518"));
         p.Fill(Shapes.RoundRect(top.X + 20, top.Bottom, top.Width - 40, 300, 2), ColorOps.Hex("#24160E"));
         Staging.Note(p, top.X + top.Width * 0.12f, top.Y - 80, 150, 100);
-        var lamp = Flame.Lamp(p, top.X + top.Width * 0.68f, top.Y - 8, 210, lit: true);
-        s.Lights.Add(lamp!.Value);
+        // The lamp itself is a separate picture, gone from the desk once it is taken; its light stays in the room.
+        s.Lights.Add(new Light(top.X + top.Width * 0.68f, top.Y - 130, 1900, HorrorLook.Ember, 1.35f));
         return s.Done(Dim - 0.15f);
     }
 
@@ -194,13 +194,13 @@ internal static class FirstClimb
         var s = new Place(115);
         var (p, v) = (s.P, s.View);
         new Room(3f, 3f, 0.3f, 2.2f).Draw(p, v);
-        var opening = Staging.Rect(v, new Vector3(-0.5f, 2.1f, 2.18f), new Vector3(0.5f, 0f, 2.18f));
+        var opening = v.Rect(new Vector3(-0.5f, 2.1f, 2.18f), new Vector3(0.5f, 0f, 2.18f));
         p.Fill(Shapes.RoundRect(opening.X - 18, opening.Y - 18, opening.Width + 36, opening.Height + 18, 4), ColorOps.Hex("#2A1A10"));
         var inner = new Place(115, horizon: 0.36f).View with { Focal = v.Focal };
         p.Fill(Shapes.RoundRect(opening.X, opening.Y, opening.Width, opening.Height, 2), ColorOps.Hex("#060405"));
         var clip = new Painter(new Pixmap(Place.W, Place.H));
         new Staircase(16, Width: 1f, Start: 2.2f) { Headroom = 2.2f }.Draw(clip, inner);
-        Staging.Paste(p, clip, opening);
+        Clip.Paste(p, clip, opening);
         s.Lights.Add(Staging.CandleOnPost(p, v, 0.95f, 1.9f, 0.9f));
         return s.Done(Dim);
     }

@@ -35,7 +35,7 @@ internal sealed class Place
     public Pixmap Done(float ambient, bool lamp = false, float grain = 0.09f)
     {
         if (lamp) Lights.Add(LampHeld);
-        Lighting.Apply(P, lamp ? ambient + 0.05f : ambient, [.. Lights]);
+        Lighting.Apply(P, lamp ? ambient * 0.5f : ambient, [.. Lights]);
         HorrorLook.Finish(P, Seed, grain);
         return P.Target;
     }

@@ -8,17 +8,10 @@ namespace Shizuku.Game.Art.Escape;
 /// <summary>Putting the toolkit's pieces where a place needs them: into the perspective, at a depth.</summary>
 internal static class Staging
 {
-    /// <summary>The screen rectangle between two corners given in space.</summary>
-    public static RectF Rect(View v, Vector3 topLeft, Vector3 bottomRight)
-    {
-        var (a, b) = (v.Project(topLeft), v.Project(bottomRight));
-        return RectF.FromEdges(a.X, a.Y, b.X, b.Y);
-    }
-
     /// <summary>A door facing the eye, its sill centred on foot; returns where it was drawn.</summary>
     public static RectF DoorAt(Painter p, View v, Vector3 foot, float width = 1f, float height = 2.1f, int seed = 1, Color32? wood = null, bool lightUnder = false, float ajar = 0f)
     {
-        var r = Rect(v, foot + new Vector3(-width / 2, height, 0), foot + new Vector3(width / 2, 0, 0));
+        var r = v.Rect(foot + new Vector3(-width / 2, height, 0), foot + new Vector3(width / 2, 0, 0));
         Door.Draw(p, r.X, r.Y, r.Width, r.Height, wood is { } w ? v.Shade(w, foot.Z) : v.Shade(Door.Wood, foot.Z), ajar, lightUnder, seed);
         return r;
     }
@@ -87,16 +80,5 @@ internal static class Staging
             var ly = y + h * (0.25f + i * 0.15f);
             p.Fill(Shapes.Segment(x + w * 0.12f, ly + i, x + w * (0.6f + 0.3f * Noise.Unit(i, 71)), ly + i - 2, 2f), ColorOps.Fade(ColorOps.Hex("#2A1A14"), 0.8f));
         }
-    }
-
-    /// <summary>Copies the part of another picture that lies inside the rectangle (what is seen through a doorway).</summary>
-    public static void Paste(Painter p, Painter from, RectF r)
-    {
-        for (var y = Math.Max(0, (int)r.Y); y < Math.Min(p.Height, (int)r.Bottom); y++)
-            for (var x = Math.Max(0, (int)r.X); x < Math.Min(p.Width, (int)r.Right); x++)
-            {
-                var c = from.Target.GetPixel(x, y);
-                if (c.A > 0) p.Blend(x, y, c);
-            }
     }
 }

@@ -42,11 +42,11 @@ internal static class Figures
         foreach (var side in new[] { -1f, 1f })
         {
             var eye = Shapes.Ellipse(x + side * r * 0.3f, y - r * 0.12f, r * 0.17f, r * 0.13f);
-            p.Fill(eye.Grow(r * 0.06f), ColorOps.Fade(Color32.Black, 0.5f), opacity);
+            p.Shadow(eye, r * 0.09f, ColorOps.Fade(Color32.Black, 0.7f));
             p.Fill(eye, ColorOps.Hex("#050203"), opacity);
-            p.Fill(Shapes.Circle(x + side * r * 0.3f, y - r * 0.12f, r * 0.025f), ColorOps.Hex("#D8D0C0"), opacity);
+            p.Fill(Shapes.Circle(x + side * r * 0.27f, y - r * 0.1f, r * 0.018f), ColorOps.Hex("#B02028"), opacity);
         }
-        p.Fill(Shapes.Ellipse(x, y + r * 0.45f, r * 0.16f, r * 0.2f), ColorOps.Hex("#120507"), opacity);
+        p.Fill(Shapes.Ellipse(x, y + r * 0.48f, r * 0.2f, r * 0.07f), ColorOps.Hex("#120507"), opacity);
         if (pressed) p.Fill(head.Grow(-r * 0.1f), (px, py) => ColorOps.Fade(Color32.White, MathF.Max(0f, Noise.Value(px / 12f, py / 12f, 91) - 0.6f)), opacity * 0.6f);
         var hair = Shapes.Ellipse(x, y - r * 0.75f, r * 0.9f, r * 0.5f).Union(Shapes.RoundRect(x - r * 0.95f, y - r * 0.9f, r * 0.35f, r * 1.9f, r * 0.15f)).Union(Shapes.RoundRect(x + r * 0.6f, y - r * 0.9f, r * 0.35f, r * 1.9f, r * 0.15f));
         p.Fill(hair, ColorOps.Hex("#050304"), opacity);

@@ -20,10 +20,10 @@ internal static class Flame
         return Tongue(p, x, y - size - size * 0.03f, size * 0.22f);
     }
 
-    /// <summary>A flame whose foot is at (x, y): a blue root, a yellow tongue, a white heart and its glow.</summary>
-    public static Light Tongue(Painter p, float x, float y, float height)
+    /// <summary>A flame whose foot is at (x, y): a blue root, a yellow tongue, a white heart and its glow (scaled by glow; 0 for none).</summary>
+    public static Light Tongue(Painter p, float x, float y, float height, float glow = 1f)
     {
-        Lighting.Glow(p, x, y - height * 0.45f, height * 3.2f, HorrorLook.Candle, 0.5f);
+        if (glow > 0f) Lighting.Glow(p, x, y - height * 0.45f, height * 3.2f * glow, HorrorLook.Candle, 0.5f);
         var outer = Shapes.Ellipse(x, y - height * 0.45f, height * 0.26f, height * 0.5f)
             .Union(Shapes.Circle(x, y - height * 0.2f, height * 0.22f));
         p.Fill(outer, Fills.Vertical(y - height, y, (0f, ColorOps.Hex("#FF9A3A")), (0.6f, ColorOps.Hex("#FFD27A")), (1f, ColorOps.Hex("#6A7CFF"))));
@@ -31,8 +31,8 @@ internal static class Flame
         return new Light(x, y - height * 0.4f, height * 16f, HorrorLook.Candle, 1.1f);
     }
 
-    /// <summary>An oil lamp with a glass chimney standing at (x, y), lit or cold; size is its height.</summary>
-    public static Light? Lamp(Painter p, float x, float y, float size, bool lit)
+    /// <summary>An oil lamp with a glass chimney standing at (x, y), lit or cold; size is its height, glow the reach of its halo.</summary>
+    public static Light? Lamp(Painter p, float x, float y, float size, bool lit, float glow = 1f)
     {
         var brass = ColorOps.Hex("#9A7434");
         var u = size / 10f;
@@ -44,7 +44,7 @@ internal static class Flame
         Light? light = null;
         if (lit)
         {
-            light = Tongue(p, x, y - u * 5.7f, u * 3f) with { Radius = size * 9f, Strength = 1.35f };
+            light = Tongue(p, x, y - u * 5.7f, u * 3f, glow) with { Radius = size * 9f, Strength = 1.35f };
             p.Fill(glass, ColorOps.Fade(ColorOps.Hex("#FFE2A8"), 0.22f));
         }
         else p.Fill(glass, ColorOps.Fade(ColorOps.Hex("#C9D6DA"), 0.16f));

@@ -18,7 +18,7 @@ internal static class Portrait
         p.Fill(canvas.Grow(b * 0.3f).Outline(b * 0.25f), ColorOps.Darken(gold, 0.6f));
         p.Fill(canvas, Fills.Radial(x + w / 2, y + h * 0.4f, h * 0.6f, (0f, ColorOps.Hex("#3A2A22")), (1f, ColorOps.Hex("#120B09"))));
         var (cx, top, ch) = (x + w / 2f, y + b, h - 2 * b);
-        Figures.Girl(p, cx, top + ch * 1.35f, ch * 1.25f);
+        Clip.Inside(p, new RectF(x + b, y + b, w - 2 * b, h - 2 * b), q => Figures.Girl(q, cx, top + ch * 1.25f, ch * 1.2f));
         if (watching)
             foreach (var side in new[] { -1f, 1f })
                 p.Fill(Shapes.Circle(cx + side * ch * 0.035f, top + ch * 0.35f, MathF.Max(1.5f, ch * 0.009f)), ColorOps.Hex("#E0202C"));

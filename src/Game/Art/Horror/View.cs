@@ -55,6 +55,13 @@ internal readonly record struct View(int Width, int Height, Vector3 Eye, float F
         p.Fill(Shapes.Segment(pa.X, pa.Y, pb.X, pb.Y, MathF.Max(1f, metres / d * Focal)), Shade(color, (a.Z + b.Z) / 2f));
     }
 
+    /// <summary>The screen rectangle spanned by two points in space (two corners of something upright).</summary>
+    public RectF Rect(Vector3 a, Vector3 b)
+    {
+        var (pa, pb) = (Project(a), Project(b));
+        return RectF.FromEdges(MathF.Min(pa.X, pb.X), MathF.Min(pa.Y, pb.Y), MathF.Max(pa.X, pb.X), MathF.Max(pa.Y, pb.Y));
+    }
+
     /// <summary>Pixels per metre at that depth, for sizing things that stand in the scene.</summary>
     public float Scale(float z) => Focal / MathF.Max(z - Eye.Z, Near);
 }

@@ -10,6 +10,7 @@ public static class Narration
     public static void Register(AssetLibrary lib, VoiceRenderer voice)
     {
         NarrationLines.Register(lib, voice, GameContent.Files.Read("voice/lines.yaml"));
+        EndingVoice.Register(lib, voice);
         foreach (var form in NovelForm.All)
             foreach (var page in form.Narrated)
                 voice.Register(lib, form.Clip(page), () => PageText(form, page));

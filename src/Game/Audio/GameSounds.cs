@@ -36,11 +36,7 @@ public static class GameSounds
     }
 
     /// <summary>The clips that loop as music; they must join seamlessly.</summary>
-<<<<<<< HEAD
-    public static IReadOnlyList<string> Loops { get; } = ["bgm_menu", "bgm_play", "bgm_horror_title", "bgm_battle", .. Mansion.MansionSounds.Loops];
-=======
-    public static IReadOnlyList<string> Loops { get; } = ["bgm_menu", "bgm_play", "bgm_horror_title", "bgm_battle", "bgm_stairs", "bgm_restairs", "whisper"];
->>>>>>> main
+    public static IReadOnlyList<string> Loops { get; } = ["bgm_menu", "bgm_play", "bgm_horror_title", "bgm_battle", "bgm_stairs", "bgm_restairs", "whisper", .. Mansion.MansionSounds.Loops];
 
     private static void Add(AssetLibrary lib, string name, Func<float[]> synthesise) =>
         lib.RegisterClip(name, () => new PcmClip(name, synthesise()));

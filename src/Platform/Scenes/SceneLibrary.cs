@@ -54,22 +54,26 @@ public sealed class SceneLibrary : ISceneSource
         }
     }
 
-    private static void ReadTemplates(string path, string text, Dictionary<string, Template> into)
+    // Each template on its own: one broken template is reported and the others of the file still read.
+    private void ReadTemplates(string path, string text, Dictionary<string, Template> into)
     {
         if (YamlReader.Read(text, path) is not YMap root || root.Get("templates") is not YMap list)
             throw new ContentException(path, 1, "a template file holds \"templates:\" with one entry per template");
+        root.RefuseUnknownKeys(path, "template file", "templates");
         foreach (var (k, v) in list.Entries)
-        {
-            if (v is not YMap t) throw new ContentException(path, v.Line, $"template \"{k.Value}\" must be a mapping");
-            var body = t.Get("object") ?? t.Get("objects") ?? throw new ContentException(path, t.Line, $"template \"{k.Value}\" needs \"object\" or \"objects\"");
-            var ps = t.Get("params") switch
+            Collect(() =>
             {
-                null => new YMap(t.Line, []),
-                YMap m => m,
-                var other => throw new ContentException(path, other.Line, $"template \"{k.Value}\": params must be a mapping of names to defaults"),
-            };
-            if (!into.TryAdd(k.Value, new Template(k.Value, path, ps, body)))
-                throw new ContentException(path, k.Line, $"template \"{k.Value}\" is defined twice");
-        }
+                if (v is not YMap t) throw new ContentException(path, v.Line, $"template \"{k.Value}\" must be a mapping");
+                t.RefuseUnknownKeys(path, $"template \"{k.Value}\"", "params", "object", "objects");
+                var body = t.Get("object") ?? t.Get("objects") ?? throw new ContentException(path, t.Line, $"template \"{k.Value}\" needs \"object\" or \"objects\"");
+                var ps = t.Get("params") switch
+                {
+                    null => new YMap(t.Line, []),
+                    YMap m => m,
+                    var other => throw new ContentException(path, other.Line, $"template \"{k.Value}\": params must be a mapping of names to defaults"),
+                };
+                if (!into.TryAdd(k.Value, new Template(k.Value, path, ps, body)))
+                    throw new ContentException(path, k.Line, $"template \"{k.Value}\" is defined twice");
+            });
     }
 }

@@ -121,6 +121,20 @@ public sealed class TemplateLimitTests
         Assert.NotNull(w.Runtime.FindAny("Use499/N1/N2/N3/N4/N5/N6/N7/N8/N9/N10/N11/N12/N13/N14/N15"));
     }
 
+    [Fact]
+    public void Every_broken_template_of_a_file_is_reported_and_the_sound_ones_still_serve()
+    {
+        var errors = TestWorld.Errors(("scenes/templates/t.yaml", """
+            templates:
+              NoBody: { params: { a: 1 } }
+              Misspelt: { parms: { a: 1 }, object: { name: M } }
+              Good: { object: { name: G } }
+              Flat: 3
+            """), ("S", "objects:\n  - use: Good\n"));
+        Assert.Equal([2, 3, 5], errors.Select(e => e.Line).Order());
+        Assert.Contains(errors, e => e.Detail.Contains("unknown template \"Misspelt\" key \"parms\"", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("    params: { y: high }\n", 3, "rect: a number is expected")]
     [InlineData("    params: { text: [1, 2] }\n", 3, "a text is expected")]

@@ -11,7 +11,7 @@ namespace Shizuku.Platform.Raylib;
 /// topmost interactable button and drags sliders; keys and the gamepad go through the key router
 /// (focus, the quit question, the game's own keys); window keys toggle full screen or take a screenshot.
 /// </summary>
-public sealed class InputRouter(Runtime runtime, KeyRouter keys, QuitDialog dialog, Action toggleFullscreen, Action screenshot)
+public sealed class InputRouter(Runtime runtime, KeyRouter keys, QuitDialog dialog, Action toggleFullscreen, Action screenshot) : IDisposable
 {
     private static readonly (KeyboardKey Device, Key Game, bool Repeats)[] KeyMap =
     [
@@ -46,6 +46,8 @@ public sealed class InputRouter(Runtime runtime, KeyRouter keys, QuitDialog dial
 
     private readonly PointerRouter pointer = new(runtime, dialog);
     private readonly StickRepeat stick = new();
+
+    public void Dispose() => pointer.Dispose();
 
     public void Poll()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Shizuku.Platform.Core;
 using Shizuku.Platform.UI;
@@ -10,21 +11,45 @@ namespace Shizuku.Platform.Raylib;
 /// pointer; the button looks held while the pointer stays on it and is pressed on release over
 /// it; a slider follows the pointer until release, also outside the slider and the window.
 /// </summary>
-public sealed class PointerRouter(Runtime runtime, QuitDialog dialog)
+public sealed class PointerRouter(Runtime runtime, QuitDialog dialog) : IDisposable
 {
+    private X11RawClicks? raw = X11RawClicks.Open();
+    private bool rawSeen;
+    private bool rawDown;
     private Button? hovered;
     private Button? pressed;
     private Slider? dragged;
     private float grab;
     private bool? dialogChoice;
 
+    /// <summary>
+    /// Every press and release since the last frame, in order, where the X server tells them one by
+    /// one (so a click within one frame is still a click); else raylib's state at this frame.
+    /// </summary>
     public void Poll()
     {
         var point = WindowMapping.ToCanvasUnclamped(RL.GetMousePosition(), RL.GetScreenWidth(), RL.GetScreenHeight());
         var inside = RL.IsCursorOnScreen() && point.X >= 0 && point.Y >= 0 && point.X < UiLayout.CanvasWidth && point.Y < UiLayout.CanvasHeight;
-        var down = RL.IsMouseButtonDown(MouseButton.Left);
-        var press = RL.IsMouseButtonPressed(MouseButton.Left);
-        var release = RL.IsMouseButtonReleased(MouseButton.Left) || (!down && (pressed is not null || dragged is not null));
+        var edges = raw?.Drain() ?? [];
+        rawSeen |= edges.Count > 0;
+        // A server that sends no raw events for our clicks: raylib's state it is, for good.
+        if (raw is not null && !rawSeen && RL.IsMouseButtonPressed(MouseButton.Left)) Dispose();
+        if (raw is null)
+        {
+            Step(point, inside, RL.IsMouseButtonPressed(MouseButton.Left), RL.IsMouseButtonReleased(MouseButton.Left), RL.IsMouseButtonDown(MouseButton.Left));
+            return;
+        }
+        if (edges.Count == 0) Step(point, inside, false, false, rawDown);
+        foreach (var press in edges)
+        {
+            rawDown = press;
+            Step(point, inside, press, !press, press);
+        }
+    }
+
+    private void Step(Vector2 point, bool inside, bool press, bool released, bool down)
+    {
+        var release = released || (!down && (pressed is not null || dragged is not null));
 
         if (dialog.Visible)
         {
@@ -70,6 +95,12 @@ public sealed class PointerRouter(Runtime runtime, QuitDialog dialog)
     {
         if (dragged is not null) dragged.Dragging = false;
         dragged = null;
+    }
+
+    public void Dispose()
+    {
+        raw?.Dispose();
+        raw = null;
     }
 
     private void Reset()

@@ -11,8 +11,13 @@ namespace Shizuku.Platform.Raylib;
 /// Draws the engine's quit question over the game on the canvas, with the focus ring on the
 /// focused answer and a lighter outline under the pointer, and tells which answer a point is on.
 /// </summary>
-public sealed class QuitDialog(QuitQuestion question)
+public sealed class QuitDialog(QuitQuestion question, InterfaceStrings strings)
 {
+    // The game's own wording where its strings file has it; the engine's where it runs without one.
+    private readonly string ask = Text(strings, "quit.question", QuitQuestion.Question);
+    private readonly string yes = Text(strings, "quit.yes", QuitQuestion.Yes);
+    private readonly string no = Text(strings, "quit.no", QuitQuestion.No);
+
     private static readonly Rectangle Panel = new(110, 730, 860, 460);
     private static readonly Rectangle YesBox = new(190, 1000, 320, 130);
     private static readonly Rectangle NoBox = new(570, 1000, 320, 130);
@@ -35,11 +40,13 @@ public sealed class QuitDialog(QuitQuestion question)
         RL.DrawRectangle(0, 0, (int)UiLayout.CanvasWidth, (int)UiLayout.CanvasHeight, Paint.Premultiplied(Color32.Black, 0.55f));
         RL.DrawRectangleRounded(Panel, 0.18f, 16, Paint.Premultiplied(new Color32(255, 250, 246)));
         RL.DrawRectangleRoundedLinesEx(Panel, 0.18f, 16, 6, Paint.Premultiplied(new Color32(255, 170, 196)));
-        text.String(QuitQuestion.Question, new Vector2(540, 860), 60, Ink);
+        text.String(ask, new Vector2(540, 860), 60, Ink);
         var hover = Pointer is { } p ? ChoiceAt(p) : null;
-        Choice(text, YesBox, QuitQuestion.Yes, new Color32(255, 176, 198), hover == true, question.YesFocused);
-        Choice(text, NoBox, QuitQuestion.No, new Color32(192, 216, 255), hover == false, !question.YesFocused);
+        Choice(text, YesBox, yes, new Color32(255, 176, 198), hover == true, question.YesFocused);
+        Choice(text, NoBox, no, new Color32(192, 216, 255), hover == false, !question.YesFocused);
     }
+
+    private static string Text(InterfaceStrings strings, string key, string fallback) => strings.Keys.Contains(key) ? strings[key] : fallback;
 
     private static void Choice(TextPainter text, Rectangle box, string label, Color32 colour, bool hovered, bool focused)
     {

@@ -20,6 +20,7 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
     private Renderer? renderer;
     private RaylibAudio? audio;
     private WindowDriver? driver;
+    private InputRouter? input;
     private QuitDialog? dialog;
     private bool opened;
     private WindowMemory? memory;
@@ -62,11 +63,11 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         runtime.Services.Screen = new WindowScreen();
         runtime.Services.Share = new ClipboardShareSheet(runtime.Services.Clipboard, log);
         runtime.Services.Advertising = new HouseAdvertising(enabled: true, () => WindowScreen.Scale);
-        dialog = new QuitDialog(keys.Question);
+        dialog = new QuitDialog(keys.Question, runtime.Strings);
         keys.Question.Confirmed += QuitConfirmed;
         renderer = new Renderer(runtime, atlas, metrics);
         if (runtime.Services.Vibration is Services.Vibration vibration) vibration.Gamepad = new GamepadRumble();
-        var input = new InputRouter(runtime, keys, dialog, RL.ToggleBorderlessWindowed, SaveScreenshot);
+        input = new InputRouter(runtime, keys, dialog, RL.ToggleBorderlessWindowed, SaveScreenshot);
         driver = new WindowDriver(runtime, keys, input, renderer, dialog, options.DataDir);
         if (StartupBench.IsGameChild) driver.FirstFrameShown = () => StartupBench.FirstFrameShown(driver);
     }
@@ -128,10 +129,11 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
     public void Dispose()
     {
         keys.Question.Confirmed -= QuitConfirmed;
+        input?.Dispose();
         renderer?.Dispose();
         atlas?.Dispose();
         audio?.Dispose();
-        (renderer, atlas, audio, driver, dialog) = (null, null, null, null, null);
+        (input, renderer, atlas, audio, driver, dialog) = (null, null, null, null, null, null);
         if (opened)
         {
             Remember();

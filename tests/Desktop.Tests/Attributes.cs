@@ -27,3 +27,15 @@ public sealed class FontFactAttribute : FactAttribute
         }
     }
 }
+
+/// <summary>A test that sends real input with xdotool under an X display; ./test installs it.</summary>
+public sealed class XdotoolFactAttribute : FactAttribute
+{
+    public XdotoolFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Skip = "no DISPLAY is set: the input test runs under a virtual screen (xvfb-run -a dotnet test, as ./test does)";
+        else if (!(Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(d => File.Exists(Path.Combine(d, "xdotool"))))
+            Skip = "xdotool is not installed (./test installs it)";
+    }
+}

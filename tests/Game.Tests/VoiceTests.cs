@@ -130,7 +130,7 @@ public sealed class VoiceTests : IDisposable
     }
 
     [Theory]
-    [InlineData("speed: 112", "speed: 9000", "whole number from 80 to 450")]
+    [InlineData("speed: 145", "speed: 9000", "whole number from 80 to 450")]
     [InlineData("voice: ja", "voice: \"ja; rm\"", "must name a voice")]
     [InlineData("  館: ヤカタ", "  館: やかた", "katakana")]
     [InlineData("  level: 0.5", "  level: 3", "from 0 to 1")]

@@ -10,10 +10,10 @@ namespace Shizuku.Game.Audio.Voice;
 public static class VoiceEffects
 {
     /// <summary>Raised whenever the shaping changes, so kept clips are made afresh.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     private const float Lead = 0.12f;
-    private const float Tail = 0.9f;
+    private const float Tail = 0.6f;
 
     public static PcmClip Shape(PcmClip dry, VoiceProfile p, string name)
     {
@@ -51,7 +51,21 @@ public static class VoiceEffects
         for (var i = 0; i < n; i++) outBuf[i] = MathF.Tanh(outBuf[i] * 1.4f);
         Normalise(outBuf, p.Level);
         Fade(outBuf, (int)(0.01f * rate), (int)(0.4f * rate));
-        return new PcmClip(name, outBuf, rate);
+        return rate * 2 <= PcmClip.DefaultRate ? Doubled(outBuf, rate, name) : new PcmClip(name, outBuf, rate);
+    }
+
+    // The synthesiser speaks at 22 050 Hz. Doubling the rate here, with a filter that stops the
+    // images above the old limit, keeps the device's own plain resampler from adding a hiss.
+    private static PcmClip Doubled(float[] s, int rate, string name)
+    {
+        var d = new float[s.Length * 2];
+        for (var i = 0; i < s.Length; i++)
+        {
+            d[2 * i] = s[i];
+            d[2 * i + 1] = i + 1 < s.Length ? 0.5f * (s[i] + s[i + 1]) : s[i];
+        }
+        for (var pass = 0; pass < 3; pass++) LowPass(d, 0.42f * rate, rate * 2);
+        return new PcmClip(name, d, rate * 2);
     }
 
     private static float Tap(float[] s, float at)

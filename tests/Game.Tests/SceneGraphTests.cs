@@ -11,7 +11,7 @@ namespace Shizuku.Game.Tests;
 public sealed partial class SceneGraphTests
 {
     // Scenes whose way in comes from scenes of the story's end, built later.
-    private static readonly string[] enteredFromLaterScenes = ["ALLClear", "Start", "Result", "DOGURA1"];
+    private static readonly string[] enteredFromLaterScenes = ["ALLClear"];
 
     // Moves made by per-frame steps rather than buttons.
     private static readonly (string From, string To)[] automatic =

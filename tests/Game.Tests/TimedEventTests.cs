@@ -25,6 +25,7 @@ public sealed class TimedEventTests
     [InlineData("Answer3", 20f, "ChangeQuiz")]
     [InlineData("OMAEAfter", 10.5f, "WallEQuiz")]
     [InlineData("NextStage", 15f, "Escape")]
+    [InlineData("ChangeQuiz", 11f, "DOGURA1")]
     public void A_countdown_moves_on_in_the_frame_its_time_is_used_up(string scene, float seconds, string next)
     {
         using var w = new GameWorld(scene);
@@ -80,5 +81,30 @@ public sealed class TimedEventTests
         using var w = new GameWorld("Answer3");
         Assert.Equal("ok", w.Do("buttons").Trim());
         w.Do("wait 19.5", "expect scene Answer3");
+    }
+
+    [Fact]
+    public void Blood_runs_over_the_score_after_one_second()
+    {
+        using var w = new GameWorld(null);
+        w.Runtime.LoadSceneNow("Score");
+        for (var n = 0; n < 3; n++) w.Runtime.RunFrame(Step);
+        Assert.False(w.Active("Blood"));
+        w.Runtime.RunFrame(Step);
+        Assert.True(w.Active("Blood"));
+        w.Runtime.RunFrame(Step);
+        Assert.Contains("blood_sting", w.Runtime.PlayedClips);
+        Assert.Equal("1 問到達", w.Text("Score"));
+    }
+
+    [Fact]
+    public void The_garbled_quiz_ends_the_hard_mode_tune_at_once()
+    {
+        using var w = new GameWorld("No3Quiz");
+        Assert.NotNull(Sound.Instance(w.Runtime));
+        w.Do("tap AnsButton1", "tap Next", "tap AnsButton1", "tap Next", "tap AnsButton1", "expect scene Answer3");
+        Assert.NotNull(Sound.Instance(w.Runtime));
+        w.Do("wait 20.1", "expect scene ChangeQuiz");
+        Assert.Null(Sound.Instance(w.Runtime));
     }
 }

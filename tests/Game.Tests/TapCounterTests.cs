@@ -48,8 +48,9 @@ public sealed class TapCounterTests
         w.Runtime.FindAny("TinyFace")!.GetComponent<Platform.UI.Button>()!.Press();
         Assert.Equal(0, Here.TrueCount);
         Assert.Contains("scene load requested: Score", w.Log.Lines.Skip(before));
-        w.Runtime.LoadSceneNow("WallEQuiz");
-        w.Do("tap TinyFace");
+        w.Frames(1);
+        Assert.Equal("Score", w.Scene);
+        w.Do("load WallEQuiz", "tap TinyFace");
         Assert.Equal("1", w.Text("TrueCount"));
     }
 

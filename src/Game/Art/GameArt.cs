@@ -21,5 +21,6 @@ public static class GameArt
         Escape.Places.Register(lib);
         Novel.BookArt.Register(lib);
         Novel.ReaderArt.Register(lib);
+        Mansion.MansionArt.Register(lib);
     }
 }

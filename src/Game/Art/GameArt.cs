@@ -20,5 +20,6 @@ public static class GameArt
         Escape.Places.Register(lib);
         Novel.BookArt.Register(lib);
         Novel.ReaderArt.Register(lib);
+        Mansion.MansionArt.Register(lib);
     }
 }

@@ -16,6 +16,7 @@ public static class GameArt
         BattleArt.Register(lib);
         CallArt.Register(lib);
         IconArt.Register(lib);
+        AdArt.Register(lib);
         ScoreOverArt.Register(lib);
         Escape.Places.Register(lib);
         Novel.BookArt.Register(lib);

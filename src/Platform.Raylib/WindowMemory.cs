@@ -16,6 +16,7 @@ public sealed class WindowMemory(string dataDir, Log log)
 
     public ScreenRect? Load()
     {
+        TempFiles.RemoveLeftovers(Path);
         string text;
         try
         {
@@ -34,7 +35,7 @@ public sealed class WindowMemory(string dataDir, Log log)
 
     public void Save(ScreenRect rect)
     {
-        var temp = Path + ".tmp-" + Environment.ProcessId;
+        var temp = TempFiles.For(Path);
         try
         {
             File.WriteAllText(temp, string.Create(CultureInfo.InvariantCulture, $"{rect.X} {rect.Y} {rect.Width} {rect.Height}\n"));

@@ -29,7 +29,9 @@ public sealed class ComfortSettings
     public static ComfortSettings Load(string? path, Log log)
     {
         var settings = new ComfortSettings { Path = path };
-        if (path is null || !File.Exists(path)) return settings;
+        if (path is null) return settings;
+        TempFiles.RemoveLeftovers(path);
+        if (!File.Exists(path)) return settings;
         string text;
         try
         {
@@ -102,7 +104,7 @@ public sealed class ComfortSettings
     {
         if (Path is null) return true;
         // A name of this process's own: nothing left under it by another run can be in the way.
-        var tmp = Path + ".tmp-" + Environment.ProcessId;
+        var tmp = TempFiles.For(Path);
         try
         {
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))

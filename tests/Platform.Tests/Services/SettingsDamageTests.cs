@@ -104,6 +104,17 @@ public sealed class SettingsDamageTests : StoreFolder
     }
 
     [Fact]
+    public void Leftovers_of_interrupted_comfort_saves_are_removed_when_the_file_is_read()
+    {
+        var comfort = Dir.File("comfort.txt");
+        File.WriteAllText(comfort + ".tmp-4242", "shake: off\n");
+        var settings = ComfortSettings.Load(comfort, Log);
+        Assert.Empty(Directory.GetFiles(Dir.Path, "comfort.txt.tmp-*"));
+        Assert.True(settings.Save(Log));
+        Assert.Empty(Directory.GetFiles(Dir.Path, "comfort.txt.tmp-*"));
+    }
+
+    [Fact]
     public void A_missing_file_takes_the_newest_complete_state_over_the_older_copy()
     {
         SaveTwice();

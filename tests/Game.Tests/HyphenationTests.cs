@@ -25,10 +25,27 @@ public sealed class HyphenationTests
     [InlineData("abc def", new[] { "", "abc", " ", "def" })]
     [InlineData("A(1).", new[] { "", "A(1)." })]
     [InlineData("ああ\n     \nい", new[] { "あ", "", "あ", "\n", " ", " ", " ", " ", " ", "\n", "い" })]
+    [InlineData("𠮷野。", new[] { "𠮷", "", "野。" })]
+    [InlineData("あ𩸽」", new[] { "あ", "", "𩸽」" })]
     public void Units_keep_together_what_a_line_break_must_not_cut(string text, string[] units)
     {
         var (hyp, _, w) = Make(100);
         using (w) Assert.Equal(units, hyp.GetWordList(text));
+    }
+
+    [Fact]
+    public void A_character_outside_the_basic_plane_is_never_split_by_a_break()
+    {
+        var (hyp, label, w) = Make(30);
+        using (w)
+        {
+            const string text = "𠮷野家の𠮷田さんと𩸽を食べた🍣。";
+            var laid = hyp.SetText(label, text);
+            Assert.Equal(text, laid.Replace("\n", "", StringComparison.Ordinal));
+            Assert.Contains('\n', laid);
+            for (var i = 0; i < laid.Length; i++)
+                if (char.IsHighSurrogate(laid[i])) Assert.True(i + 1 < laid.Length && char.IsLowSurrogate(laid[i + 1]), $"a break at {i} parts a character");
+        }
     }
 
     [Theory]

@@ -42,16 +42,22 @@ public sealed partial class HyphenationJpn
         return result.ToString();
     }
 
-    /// <summary>Splits a text into the units that a line break may not cut.</summary>
+    /// <summary>
+    /// Splits a text into the units that a line break may not cut. It walks the text by Unicode
+    /// scalar values, so a character outside the basic plane (𠮷, an emoji) is one character and
+    /// its two UTF-16 halves are never parted by a break.
+    /// </summary>
     public List<string> GetWordList(string tmpText)
     {
+        var chars = new List<string>(tmpText.Length);
+        foreach (var r in tmpText.EnumerateRunes()) chars.Add(r.ToString());
         var list = new List<string>();
         var line = new StringBuilder();
-        for (var i = 0; i < tmpText.Length; i++)
+        for (var i = 0; i < chars.Count; i++)
         {
-            var c = tmpText[i].ToString();
-            var prev = i == 0 ? "" : tmpText[i - 1].ToString();
-            var next = i + 1 < tmpText.Length ? tmpText[i + 1].ToString() : "";
+            var c = chars[i];
+            var prev = i == 0 ? "" : chars[i - 1];
+            var next = i + 1 < chars.Count ? chars[i + 1] : "";
             if (IsLatin(c) && !IsLatin(prev))
             {
                 list.Add(line.ToString());
@@ -68,7 +74,7 @@ public sealed partial class HyphenationJpn
                 list.Add(line.ToString());
                 line.Clear();
             }
-            if (i == tmpText.Length - 1) list.Add(line.ToString());
+            if (i == chars.Count - 1) list.Add(line.ToString());
         }
         return list;
     }

@@ -22,5 +22,19 @@ public static class Preload
             () => Parallel.ForEach(clips, c => c.Prepare()));
     }
 
+    /// <summary>
+    /// The pictures a scene's own file names, drawn (or read back from the kept pictures) ahead of
+    /// its load; with lit, also their lamp-lit variants ("…_lamp"). Only the pixels: the upload
+    /// copy is made when the picture is shown, so nothing is held twice for a scene never entered.
+    /// </summary>
+    public static void Pictures(AssetLibrary assets, string scene, bool lit)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var w in GameContent.Files.Read($"scenes/{scene}.yaml").Split(separators, StringSplitOptions.RemoveEmptyEntries))
+            foreach (var n in lit ? new[] { w, w + "_lamp" } : [w])
+                if (assets.HasSprite(n)) names.Add(n);
+        Parallel.ForEach(names, n => _ = assets.GetSprite(n)!.Pixels);
+    }
+
     private static readonly char[] separators = [' ', '\n', '\r', '\t', ',', ':', '{', '}', '[', ']', '"', '\''];
 }

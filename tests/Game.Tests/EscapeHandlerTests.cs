@@ -1,5 +1,6 @@
 using Shizuku.Game.Horror;
 using Shizuku.Game.Novel;
+using Shizuku.Platform.UI;
 
 namespace Shizuku.Game.Tests;
 
@@ -54,6 +55,28 @@ public sealed class EscapeHandlerTests
     {
         using var w = new GameWorld("StairsUp3");
         w.Do($"call RealStart.{handler}", $"expect scene {scene}");
+    }
+
+    public static TheoryData<string> EscapeScenes() =>
+        [.. GameWorld.Scenes.Names.Where(n => n is "Start" or "ReStart" or "Last" or "TrueLast" || n.StartsWith("Stairs", StringComparison.Ordinal) || n.StartsWith("ReStairs", StringComparison.Ordinal))];
+
+    [Theory]
+    [MemberData(nameof(EscapeScenes))]
+    public void Every_move_a_button_makes_has_its_pictures_drawn_ahead(string scene)
+    {
+        using var probe = new GameWorld(scene);
+        var buttons = probe.Runtime.AllObjects().Where(o => o.GetComponent<Button>()?.onClick.Any(b => b.Method.DeclaringType == typeof(RealStart)) == true).Select(o => o.Path).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var path in buttons)
+        {
+            using var w = new GameWorld(scene);
+            var button = w.Runtime.FindAny(path)!.GetComponent<Button>()!;
+            var ahead = button.onClick.Where(b => b.Method.DeclaringType == typeof(RealStart)).SelectMany(b => RealStart.Ahead(b.Method.Name)).ToList();
+            var from = w.Log.Lines.Count;
+            button.Press();
+            w.Frames(1);
+            if (Requested(w, from) is { } went) Assert.Contains(went, ahead);
+        }
     }
 
     [Fact]

@@ -45,11 +45,20 @@ internal static class FirstClimb
     {
         var s = new Place(103);
         var (p, v) = (s.P, s.View);
-        var room = new Room(6f, 4f, 0.3f, 5.5f);
-        room.Draw(p, v);
-        RainWindow.Draw(p, 300, 240, 120, 200, 5);
-        foreach (var right in new[] { false, true }) Staging.FlightInWall(p, v, room, right, 3f, 4.8f);
-        s.Lights.Add(new Light(360, 330, 500, HorrorLook.Moon, 0.6f));
+        new Room(6f, 4f, 0.3f, 4.5f).Draw(p, v);
+        // Two flights leave the landing through the far wall, one to each side of the window.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var opening = v.Rect(new Vector3(side * 1.05f - 0.65f, 2.6f, 4.48f), new Vector3(side * 1.05f + 0.65f, 0f, 4.48f));
+            p.Fill(Shapes.RoundRect(opening.X - 10, opening.Y - 10, opening.Width + 20, opening.Height + 10, 3), ColorOps.Hex("#24170F"));
+            p.Fill(Shapes.RoundRect(opening.X, opening.Y, opening.Width, opening.Height, 2), ColorOps.Hex("#060405"));
+            var through = v with { Eye = v.Eye with { X = -side * 1.05f } };
+            Clip.Inside(p, opening, q => new Staircase(14, Width: 1.2f, Start: 4.5f) { Headroom = 2.6f }.Draw(q, through));
+        }
+        var window = v.Rect(new Vector3(-0.3f, 2.6f, 4.48f), new Vector3(0.3f, 1.3f, 4.48f));
+        RainWindow.Draw(p, window.X, window.Y, window.Width, window.Height, 5);
+        s.Lights.Add(new Light(window.X + window.Width / 2, window.Y + window.Height / 2, 520, HorrorLook.Moon, 0.8f));
+        s.Lights.Add(Staging.CandleOnPost(p, v, 0.9f, 2.2f, 0.9f));
         return s.Done(Dim);
     }
 

@@ -29,7 +29,7 @@ internal sealed class Place
     public List<Light> Lights { get; } = [];
 
     /// <summary>The light the player's lamp throws: from low in front, warm, reaching the far steps.</summary>
-    public static Light LampHeld => new(W * 0.62f, H * 0.72f, H * 0.95f, HorrorLook.Ember, 1.5f);
+    public static Light LampHeld => new(W * 0.62f, H * 0.62f, H * 0.95f, HorrorLook.Ember, 1.6f);
 
     /// <summary>Darkens by the lights (ambient is what is seen with none), finishes and returns the picture.</summary>
     public Pixmap Done(float ambient, bool lamp = false, float grain = 0.09f)

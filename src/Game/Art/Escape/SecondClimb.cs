@@ -121,10 +121,11 @@ internal static partial class SecondClimb
     {
         var s = new Place(208);
         var (p, v) = (s.P, s.View);
-        var hall = new Room(3f, 3.2f, 0.3f, 14f);
+        var hall = new Room(2.4f, 3f, 0.3f, 14f);
         hall.Draw(p, v);
-        hall.SideDoor(p, v, false, 2f, 3f);
-        hall.SideDoor(p, v, true, 2f, 3f);
+        hall.SideDoor(p, v, false, 2.6f, 3.5f);
+        hall.SideDoor(p, v, true, 2.6f, 3.5f);
+        Staging.DoorAt(p, v, new Vector3(0, 0, 13.9f), seed: 27);
         return s.Done(Dark, lamp);
     }
 }

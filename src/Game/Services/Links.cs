@@ -7,6 +7,9 @@ public static class Links
 {
     public static GameSettings Settings { get; set; } = new();
 
+    [ClassWideReset]
+    internal static void ResetClassWide() => Settings = new();
+
     public static void Open(Runtime runtime, string name)
     {
         if (!Settings.Links.TryGetValue(name, out var uri))

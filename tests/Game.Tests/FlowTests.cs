@@ -139,6 +139,20 @@ public sealed class FlowTests
     }
 
     [Fact]
+    public void A_novel_opened_from_the_horror_menus_is_quiet_and_the_title_after_it_bright()
+    {
+        using var w = new GameWorld("NewTitle");
+        w.Do("frames 2", "tap NovelButton", "expect scene NovelSelect", "frames 2");
+        Assert.Equal(["bgm_horror_title"], Playing(w));
+        w.Do("tap Book1", "expect scene NovelMode", "frames 2");
+        Assert.Empty(Playing(w));
+        w.Do("tap Setting", "expect scene Custom", "frames 2");
+        Assert.Empty(Playing(w));
+        w.Do("tap Back", "expect scene NovelMode", "tap ToTitle", "expect scene Title", "frames 2");
+        Assert.Equal(["bgm_menu"], Playing(w));
+    }
+
+    [Fact]
     public void The_volume_screen_plays_no_music_of_its_own_and_keeps_what_plays()
     {
         using var w = new GameWorld("Title");

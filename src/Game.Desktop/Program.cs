@@ -100,6 +100,7 @@ public static class Program
         // Leaving this method in any way writes the last state handed to the writer.
         using var saves = runtime.Store;
         runtime.Services.Urls = new SystemUrlOpener(log);
+        runtime.Services.Share = new Game.Services.SharePanelSheet(runtime);
         var keys = new KeyRouter(runtime);
         var runner = new ScriptRunner(runtime, GameSetup.Types, keys, Console.Out);
 

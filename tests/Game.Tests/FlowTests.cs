@@ -250,7 +250,7 @@ public sealed class FlowTests
         File.WriteAllText(Path.Combine(dir, "settings.yaml"), "links:\n  nowGame: \"file:///bin/sh\"\n  privacy: \"https://example.org/p\"\n");
         using var w = new GameWorld("Other", dir);
         w.Do("tap AppsButton", "tap PrivacyButton");
-        Assert.Equal(["https://shizuku-no-yakata.example/apps/", "https://example.org/p"], w.Urls.Opened.Select(u => u.AbsoluteUri));
+        Assert.Equal(["https://shizuku-no-yakata.example/apps/new/", "https://example.org/p"], w.Urls.Opened.Select(u => u.AbsoluteUri));
         Assert.Contains(w.Log.Lines, l => l.Contains("settings.yaml:2") && l.Contains("only http and https"));
     }
 

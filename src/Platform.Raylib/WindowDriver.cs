@@ -21,6 +21,9 @@ public sealed class WindowDriver(Runtime runtime, KeyRouter keys, InputRouter in
     public bool Paced { get; set; } = true;
     public long Frames { get; private set; }
 
+    /// <summary>The game's saves of the drawn picture, written after each frame.</summary>
+    public WindowCapture Capture { get; } = new();
+
     /// <summary>Runs once, after the first frame is on screen.</summary>
     public Action? FirstFrameShown { get; set; }
 
@@ -35,6 +38,7 @@ public sealed class WindowDriver(Runtime runtime, KeyRouter keys, InputRouter in
         runtime.RunFrame(dt);
         if (!renderer.Draw(keys.Focus.Current, dialog) && Paced) Idle(now);
         if (++Frames == 1) FirstFrameShown?.Invoke();
+        Capture.Flush(this, dataDir);
         return dt;
     }
 

@@ -1,3 +1,4 @@
+using Shizuku.Platform.Core;
 using Shizuku.Platform.Scenes;
 
 namespace Shizuku.Game.Content;
@@ -16,6 +17,7 @@ public static class BattleQuizBank
     public const string File = "content/quiz/battle.yaml";
     public const int Count = 200;
 
+    [ClassWideCache]
     private static IReadOnlyList<BattleItem>? loaded;
 
     /// <summary>The bank in its fixed order.</summary>

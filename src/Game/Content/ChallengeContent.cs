@@ -1,3 +1,4 @@
+using Shizuku.Platform.Core;
 using Shizuku.Platform.Scenes;
 
 namespace Shizuku.Game.Content;
@@ -19,6 +20,7 @@ public sealed record ChallengeContent(
     public const int IdiomTiles = 33;
     public const int DistinctIdioms = 31;
 
+    [ClassWideCache]
     private static ChallengeContent? loaded;
 
     public static ChallengeContent Load() => loaded ??= Parse(GameContent.Files.Read("quiz/challenge.yaml"), File);

@@ -1,3 +1,4 @@
+using Shizuku.Platform.Core;
 using Shizuku.Platform.Scenes;
 
 namespace Shizuku.Game.Content;
@@ -8,6 +9,7 @@ public static class EasyQuizBank
     public const string File = "content/quiz/easy.yaml";
     public const int Count = 10;
 
+    [ClassWideCache]
     private static IReadOnlyList<QuizItem>? loaded;
 
     public static IReadOnlyList<QuizItem> Load() => loaded ??= Parse(GameContent.Files.Read("quiz/easy.yaml"), File);

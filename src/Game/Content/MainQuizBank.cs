@@ -1,3 +1,4 @@
+using Shizuku.Platform.Core;
 using Shizuku.Platform.Scenes;
 
 namespace Shizuku.Game.Content;
@@ -15,6 +16,7 @@ public static class MainQuizBank
     public const int Categories = 10;
     public const int PerCategory = 10;
 
+    [ClassWideCache]
     private static IReadOnlyList<IReadOnlyList<QuizItem>>? loaded;
 
     /// <summary>The ten categories in order, each with its questions in compiled order.</summary>
@@ -97,5 +99,6 @@ public static class MainQuizBank
         ? cats.Items.Select(c => c is YMap m && m.Get("topic") is YScalar t ? t.Value : "").ToList()
         : [];
 
+    [ClassWideCache]
     private static IReadOnlyList<string>? topics;
 }

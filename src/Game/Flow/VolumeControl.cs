@@ -26,8 +26,3 @@ public abstract class VolumeControl : Component
 
     public void masterVol(Slider slider) => mixer?.SetFloat(Key, slider.value);
 }
-
-public sealed class VolumeALL : VolumeControl { protected override string Key => "Master"; }
-public sealed class VolumeBGM : VolumeControl { protected override string Key => "BGM"; }
-public sealed class VolumeSE : VolumeControl { protected override string Key => "SE"; }
-public sealed class VolumeVoice : VolumeControl { protected override string Key => "Voice"; }

@@ -11,9 +11,16 @@ namespace Shizuku.Game.Novel;
 [NeedsOwn(typeof(Label))]
 public sealed partial class HyphenationJpn : Component
 {
-    public static string NEWLINE_CHARA = "\n";
-    public static string HYP_FRONT = ",)]｝、。）〕〉》」』】〙〗〟’”｠»▼ァィゥェォッャュョヮヵヶっぁぃぅぇぉっゃゅょゎ‐゠–〜ー？！?!‼⁇⁈⁉・:;。.";
-    public static string HYP_BACK = "([｛〔〈《「『【〘〖〝‘“｟«";
+    private const string Newline = "\n";
+    private const string NotAtLineStart = ",)]｝、。）〕〉》」』】〙〗〟’”｠»▼ァィゥェォッャュョヮヵヶっぁぃぅぇぉっゃゅょゎ‐゠–〜ー？！?!‼⁇⁈⁉・:;。.";
+    private const string NotAtLineEnd = "([｛〔〈《「『【〘〖〝‘“｟«";
+
+    public static string NEWLINE_CHARA = Newline;
+    public static string HYP_FRONT = NotAtLineStart;
+    public static string HYP_BACK = NotAtLineEnd;
+
+    [ClassWideReset]
+    internal static void ResetClassWide() => (NEWLINE_CHARA, HYP_FRONT, HYP_BACK) = (Newline, NotAtLineStart, NotAtLineEnd);
 
     public string GetText = "";
     public float spaceSize;

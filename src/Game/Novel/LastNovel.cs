@@ -17,6 +17,7 @@ public sealed class LastNovel : Component
 {
     public static int LastQuestionIndex;
     public static int LastnumberQuestions = 1;
+    [ClassWideCache]
     public static List<string> LastQuestionList { get; } = [.. EndingLines.Last.Select(l => l.Line)];
 
     private float time = 2f;

@@ -19,6 +19,7 @@ public sealed class TrueLastNovel : Component
 {
     public static int TrueQuestionIndex;
     public static int TruenumberQuestions = 1;
+    [ClassWideCache]
     public static List<string> TrueQuestionList { get; } = [.. EndingLines.TrueLast.Select(l => l.Line)];
 
     public GameObject? Hand;

@@ -14,12 +14,3 @@ public sealed class ClearScore : Component
         Runtime.Store.Save();
     }
 }
-
-/// <summary>Shows the interstitial advertisement on whatever screen holds it, once one is loaded.</summary>
-public sealed class Review : Component
-{
-    public override void Update()
-    {
-        if (Interstcel.IsLoaded) Interstcel.Show();
-    }
-}

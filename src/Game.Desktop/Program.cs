@@ -42,7 +42,8 @@ public static class Program
         if (options.Bench == "launch") return LaunchBench.Run(Console.Out);
         if (options.Bench == "voice") return VoiceBench.Run(Console.Out);
         if (options.Bench == "reader") return ReaderBench.Run(Console.Out);
-        if (options.Bench is not (null or "startup")) return Fail($"error: --bench {options.Bench}: the benchmarks are startup, launch, frame, reader and voice", 2);
+        if (options.Bench == "places") return PlacesBench.Run(Console.Out);
+        if (options.Bench is not (null or "startup")) return Fail($"error: --bench {options.Bench}: the benchmarks are startup, launch, frame, reader, voice and places", 2);
         if (options.Script is not null and not "-" && !File.Exists(options.Script))
             return Fail($"error: --script {options.Script}: no such file", 2);
         var start = options.Start ?? GameSetup.FirstScene;

@@ -192,4 +192,16 @@ public sealed class AudioClip
     }
 
     public object? Native { get; set; }
+
+    /// <summary>
+    /// Lets go of a rendered clip's samples once it has been played (narration is long and seldom
+    /// heard twice); the next use renders them again, which reads them back from where they are kept.
+    /// </summary>
+    public void Release()
+    {
+        if (render is null) return;
+        pcm = null;
+        rendering = null;
+        Native = null;
+    }
 }

@@ -52,27 +52,41 @@ voice_packages() {
   command -v dpkg-query >/dev/null 2>&1 && need_packages espeak-ng mecab mecab-ipadic-utf8 || true
 }
 
-# True when out/game is older than some file it is built from. Deleted and added files count too:
-# they change the folder they were in. Build output folders are skipped.
+# The files the game is built from: sources, content and the build-wide settings (not the build
+# output below src). With "-newer STAMP": only those changed since.
+build_inputs() {
+  find "$ROOT/src" "$ROOT/content" \( -name bin -o -name obj \) -prune -o -type f "$@" -print
+  local f
+  for f in "$ROOT"/Directory.Build.props "$ROOT"/Banned*.txt "$ROOT"/*.slnx; do
+    [ -f "$f" ] && find "$f" "$@" -print
+  done
+  return 0
+}
+
+# A fingerprint of which files there are, so that a deleted or added file is noticed too.
+inputs_listed() { build_inputs | LC_ALL=C sort | cksum; }
+
+# True when out/game is older than some file it is built from, or the set of files changed.
 game_is_stale() {
   local stamp="$ROOT/out/game/.built"
   [ -f "$stamp" ] && [ -f "$ROOT/out/game/shizuku.dll" ] || return 0
-  [ -n "$(find "$ROOT/src" "$ROOT/content" \( -name bin -o -name obj \) -prune -o -newer "$stamp" -print -quit)" ] && return 0
-  [ -n "$(find "$ROOT/Directory.Build.props" "$ROOT"/BannedSymbols*.txt "$ROOT/Shizuku.slnx" \
-          -newer "$stamp" -print -quit 2>/dev/null)" ]
+  [ -n "$(build_inputs -newer "$stamp" | head -n 1)" ] && return 0
+  [ "$(inputs_listed)" != "$(cat "$stamp")" ]
 }
 
 # Builds the game into out/game when a source or content file changed since the last build,
 # compiled ahead of time where the SDK can (a quicker start); a plain build otherwise. The stamp
-# is taken before the build starts, so a file saved during the build makes the next run build again.
+# (its time, and the list of input files) is taken before the build starts, so a file saved during
+# the build makes the next run build again.
 build_game() {
   game_is_stale || return 0
   local project="$ROOT/src/Game.Desktop/Game.Desktop.csproj" rid started
   say "building… (a source or content file changed since the last build)"
   mkdir -p "$ROOT/out"
   started="$ROOT/out/.build-started"
-  touch "$started"
-  rid=$(dotnet --info 2>/dev/null | awk '/^ *RID:/ {print $2; exit}')
+  inputs_listed > "$started"
+  # awk reads to the end: a reader that stops early would fail the pipe under pipefail.
+  rid=$(dotnet --info 2>/dev/null | awk '/^ *RID:/ && !r {r = $2} END {print r}') || rid=
   if [ -n "$rid" ] && dotnet publish "$project" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true \
        -o "$ROOT/out/game" -nologo -v minimal -clp:NoSummary >&2; then
     mv "$started" "$ROOT/out/game/.built"

@@ -42,7 +42,8 @@ public static class Program
         if (options.Bench == "launch") return LaunchBench.Run(Console.Out);
         if (options.Bench == "voice") return VoiceBench.Run(Console.Out);
         if (options.Bench == "reader") return ReaderBench.Run(Console.Out);
-        if (options.Bench is not (null or "startup")) return Fail($"error: --bench {options.Bench}: the benchmarks are startup, launch, frame, reader and voice", 2);
+        if (options.Bench == "places") return PlacesBench.Run(Console.Out);
+        if (options.Bench is not (null or "startup")) return Fail($"error: --bench {options.Bench}: the benchmarks are startup, launch, frame, reader, voice and places", 2);
         if (options.Script is not null and not "-" && !File.Exists(options.Script))
             return Fail($"error: --script {options.Script}: no such file", 2);
         var start = options.Start ?? GameSetup.FirstScene;
@@ -99,6 +100,7 @@ public static class Program
         // Leaving this method in any way writes the last state handed to the writer.
         using var saves = runtime.Store;
         runtime.Services.Urls = new SystemUrlOpener(log);
+        runtime.Services.Share = new Game.Services.SharePanelSheet(runtime);
         var keys = new KeyRouter(runtime);
         var runner = new ScriptRunner(runtime, GameSetup.Types, keys, Console.Out);
 

@@ -45,6 +45,7 @@ public sealed class InputRouter(Runtime runtime, KeyRouter keys, QuitDialog dial
     ];
 
     private readonly PointerRouter pointer = new(runtime, dialog);
+    private readonly StickRepeat stick = new();
 
     public void Dispose() => pointer.Dispose();
 
@@ -84,6 +85,7 @@ public sealed class InputRouter(Runtime runtime, KeyRouter keys, QuitDialog dial
             if (pad > 0) continue;
             foreach (var (device, game) in PadKeys)
                 if (RL.IsGamepadButtonPressed(0, device)) keys.Press(game);
+            if (stick.Poll(0) is var pushed and not Key.None) keys.Press(pushed);
         }
     }
 }

@@ -13,6 +13,9 @@ public sealed class WindowDriver(Runtime runtime, KeyRouter keys, InputRouter in
     public bool Quit { get; set; }
     public long Frames { get; private set; }
 
+    /// <summary>The game's saves of the drawn picture, written after each frame.</summary>
+    public WindowCapture Capture { get; } = new();
+
     /// <summary>Runs once, after the first frame is on screen.</summary>
     public Action? FirstFrameShown { get; set; }
 
@@ -25,6 +28,7 @@ public sealed class WindowDriver(Runtime runtime, KeyRouter keys, InputRouter in
         runtime.RunFrame(dt);
         renderer.Draw(keys.Focus.Current, dialog);
         if (++Frames == 1) FirstFrameShown?.Invoke();
+        Capture.Flush(this, dataDir);
         return dt;
     }
 

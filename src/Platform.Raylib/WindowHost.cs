@@ -61,7 +61,6 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         runtime.Services.Audio = audio;
         runtime.Services.Clipboard = new RaylibClipboard();
         runtime.Services.Screen = new WindowScreen();
-        runtime.Services.Share = new ClipboardShareSheet(runtime.Services.Clipboard, log);
         runtime.Services.Advertising = new HouseAdvertising(enabled: true, () => WindowScreen.Scale);
         dialog = new QuitDialog(keys.Question, runtime.Strings);
         keys.Question.Confirmed += QuitConfirmed;
@@ -69,6 +68,7 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         if (runtime.Services.Vibration is Services.Vibration vibration) vibration.Gamepad = new GamepadRumble();
         input = new InputRouter(runtime, keys, dialog, RL.ToggleBorderlessWindowed, SaveScreenshot);
         driver = new WindowDriver(runtime, keys, input, renderer, dialog, options.DataDir);
+        runtime.Services.Capture = driver.Capture;
         if (StartupBench.IsGameChild) driver.FirstFrameShown = () => StartupBench.FirstFrameShown(driver);
     }
 

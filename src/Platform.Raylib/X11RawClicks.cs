@@ -32,18 +32,7 @@ internal sealed partial class X11RawClicks : IDisposable
         reader.Start();
     }
 
-    public static X11RawClicks? Open()
-    {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
-        try
-        {
-            return Connect();
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return null;
-        }
-    }
+    public static X11RawClicks? Open() => X11Library.Try(Connect, null);
 
     private static unsafe X11RawClicks? Connect()
     {

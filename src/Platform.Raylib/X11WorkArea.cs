@@ -12,18 +12,7 @@ internal static partial class X11WorkArea
 {
     private const string Lib = "libX11.so.6";
 
-    public static ScreenRect? Read()
-    {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
-        try
-        {
-            return ReadFromServer();
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return null;
-        }
-    }
+    public static ScreenRect? Read() => X11Library.Try(ReadFromServer, null);
 
     private static unsafe ScreenRect? ReadFromServer()
     {

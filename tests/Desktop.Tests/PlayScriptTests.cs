@@ -14,8 +14,10 @@ public sealed class PlayScriptTests : IDisposable
     public PlayScriptTests()
     {
         foreach (var dir in new[] { "src/Game/Quiz", "src/Game/bin", "content/quiz", "out/game" }) Directory.CreateDirectory(Path.Combine(root, dir));
-        foreach (var file in new[] { "src/Game/Quiz/TheQuiz.cs", "content/quiz/main.yaml", "Directory.Build.props", "out/game/shizuku.dll", "out/game/.built" })
+        foreach (var file in new[] { "src/Game/Quiz/TheQuiz.cs", "src/Game/bin/old.dll", "content/quiz/main.yaml", "Directory.Build.props", "out/game/shizuku.dll" })
             File.WriteAllText(Path.Combine(root, file), "");
+        // The stamp a build leaves: the list of its input files, at the time the build started.
+        Assert.Equal("", Bash("inputs_listed > \"$ROOT/out/game/.built\"").Errors);
         foreach (var entry in Directory.EnumerateFileSystemEntries(root, "*", SearchOption.AllDirectories).Append(root))
             Age(entry, built.AddMinutes(-5));
         Age(Path.Combine(root, "out/game/.built"), built);
@@ -31,14 +33,22 @@ public sealed class PlayScriptTests : IDisposable
 
     private bool Stale()
     {
+        var (code, errors) = Bash("game_is_stale");
+        Assert.Equal("", errors);
+        return code == 0;
+    }
+
+    // Runs under the options ./play sets, so that a failing pipe would end it as it would end ./play.
+    private (int Code, string Errors) Bash(string command)
+    {
         var setup = Path.Combine(RepositoryRoot(), "scripts", "setup.sh");
         var start = new ProcessStartInfo("bash") { RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add("-c");
-        start.ArgumentList.Add($". '{setup}'; ROOT='{root}'; game_is_stale");
+        start.ArgumentList.Add($"set -euo pipefail; . '{setup}'; ROOT='{root}'; {command}");
         using var p = Process.Start(start)!;
+        var errors = p.StandardError.ReadToEnd();
         Assert.True(p.WaitForExit(10_000));
-        Assert.Equal("", p.StandardError.ReadToEnd());
-        return p.ExitCode == 0;
+        return (p.ExitCode, errors);
     }
 
     private static string RepositoryRoot()
@@ -65,6 +75,16 @@ public sealed class PlayScriptTests : IDisposable
     public void A_deleted_or_added_content_file_means_a_build()
     {
         File.Delete(Path.Combine(root, "content/quiz/main.yaml"));
+        Assert.True(Stale());
+    }
+
+    [Fact]
+    public void A_file_added_with_an_old_time_means_a_build()
+    {
+        var added = Path.Combine(root, "content/quiz/extra.yaml");
+        File.WriteAllText(added, "");
+        Age(added, built.AddDays(-3));
+        Age(Path.Combine(root, "content/quiz"), built.AddDays(-3));
         Assert.True(Stale());
     }
 

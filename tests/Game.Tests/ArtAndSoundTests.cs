@@ -47,6 +47,13 @@ public sealed class ArtAndSoundTests
             Assert.Equal(place ? (720, 1280) : (1080, 1920), (px.Width, px.Height));
             Assert.All(alphas, a => Assert.Equal(255, a));
         }
+        else if (name.EndsWith("_overlay", StringComparison.Ordinal))
+        {
+            // Laid over a whole screen, clear where what lies under it shows through.
+            Assert.Equal((1080, 1920), (px.Width, px.Height));
+            Assert.Contains(alphas, a => a == 0);
+            Assert.True(alphas.Count(a => a > 0) > alphas.Length / 10, "mostly transparent");
+        }
         else
         {
             Assert.InRange(px.Width, 8, 512);

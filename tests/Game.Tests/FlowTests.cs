@@ -139,6 +139,20 @@ public sealed class FlowTests
     }
 
     [Fact]
+    public void A_novel_opened_from_the_horror_menus_is_quiet_and_the_title_after_it_bright()
+    {
+        using var w = new GameWorld("NewTitle");
+        w.Do("frames 2", "tap NovelButton", "expect scene NovelSelect", "frames 2");
+        Assert.Equal(["bgm_horror_title"], Playing(w));
+        w.Do("tap Book1", "expect scene NovelMode", "frames 2");
+        Assert.Empty(Playing(w));
+        w.Do("tap Setting", "expect scene Custom", "frames 2");
+        Assert.Empty(Playing(w));
+        w.Do("tap Back", "expect scene NovelMode", "tap ToTitle", "expect scene Title", "frames 2");
+        Assert.Equal(["bgm_menu"], Playing(w));
+    }
+
+    [Fact]
     public void The_volume_screen_plays_no_music_of_its_own_and_keeps_what_plays()
     {
         using var w = new GameWorld("Title");
@@ -236,7 +250,7 @@ public sealed class FlowTests
         File.WriteAllText(Path.Combine(dir, "settings.yaml"), "links:\n  nowGame: \"file:///bin/sh\"\n  privacy: \"https://example.org/p\"\n");
         using var w = new GameWorld("Other", dir);
         w.Do("tap AppsButton", "tap PrivacyButton");
-        Assert.Equal(["https://shizuku-no-yakata.example/apps/", "https://example.org/p"], w.Urls.Opened.Select(u => u.AbsoluteUri));
+        Assert.Equal(["https://shizuku-no-yakata.example/apps/new/", "https://example.org/p"], w.Urls.Opened.Select(u => u.AbsoluteUri));
         Assert.Contains(w.Log.Lines, l => l.Contains("settings.yaml:2") && l.Contains("only http and https"));
     }
 

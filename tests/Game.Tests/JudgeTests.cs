@@ -8,17 +8,17 @@ namespace Shizuku.Game.Tests;
 public sealed class JudgeTests
 {
     [Theory]
-    [InlineData("モーツァルト", "正解")]
-    [InlineData("松尾芭蕉", "正解")]
-    [InlineData("しょうゆ", "正解")]
-    [InlineData("モーツアルト", "不正解")]
-    [InlineData("松尾芭蕉 ", "不正解")]
-    [InlineData("醤油", "不正解")]
+    [InlineData("ベートーヴェン", "正解")]
+    [InlineData("小野小町", "正解")]
+    [InlineData("しお", "正解")]
+    [InlineData("ベートーベン", "不正解")]
+    [InlineData("小野小町 ", "不正解")]
+    [InlineData("塩", "不正解")]
     [InlineData("", "不正解")]
     public void The_one_question_judge_accepts_its_three_texts_whatever_the_question(string tapped, string mark)
     {
         using var w = new GameWorld(null);
-        Assert.Equal(["モーツァルト", "松尾芭蕉", "しょうゆ"], ChallengeContent.Load().Judge);
+        Assert.Equal(["ベートーヴェン", "小野小町", "しお"], ChallengeContent.Load().Judge);
         var button = w.Runtime.CreateObject("AnsButton1");
         w.Runtime.CreateObject("Text", button).AddComponent<Label>().Text = tapped;
         var judge = button.AddComponent<Judge>();

@@ -11,7 +11,7 @@ namespace Shizuku.Game.Tests;
 public sealed partial class SceneGraphTests
 {
     // Scenes whose way in comes from scenes of the story's end, built later.
-    private static readonly string[] enteredFromLaterScenes = ["ALLClear", "Start"];
+    private static readonly string[] enteredFromLaterScenes = ["ALLClear"];
 
     // Moves made by per-frame steps rather than buttons.
     private static readonly (string From, string To)[] automatic =
@@ -19,6 +19,8 @@ public sealed partial class SceneGraphTests
         ("TheQuiz", "TheQuiz"), ("TheQuiz", "TheScore"),
         ("Quiz", "Quiz"), ("Quiz", "Quiz2"), ("Quiz", "No1Score"), ("Quiz2", "Quiz3"), ("Quiz2", "No1Score"), ("Quiz3", "Call"), ("Call", "Call"), ("No1Quiz", "No1Quiz"), ("No1Quiz", "No1Score"),
         ("QuizScene", "QuizScene"), ("QuizScene", "BattleScore"),
+        ("Answer3", "ChangeQuiz"), ("ChangeQuiz", "DOGURA1"), ("OMAE", "OMAEAfter"), ("OMAEAfter", "WallEQuiz"),
+        ("NextStage", "Escape"), ("Escape", "Escape"), ("Escape", "Score"),
         ("Black", "ReStart"), ("Last", "Start"), ("TrueLast", "ALLClear"),
     ];
 

@@ -10,9 +10,10 @@ using Shizuku.Platform.UI;
 namespace Shizuku.Desktop.Bench;
 
 /// <summary>
-/// Per-frame cost in steady state: the headless main-quiz question scene, and one label laying out a
-/// 150-character novel page every frame. Prints the median CPU time and the bytes allocated per frame,
-/// what a slider step that saves the settings costs the frame, and the window path's figures.
+/// Per-frame cost in steady state: the headless main-quiz question scene, one label laying out a
+/// 150-character novel page every frame, and the battle question revealing on both halves. Prints the
+/// median CPU time and the bytes allocated per frame, what a slider step that saves the settings costs
+/// the frame, and the window path's figures.
 /// </summary>
 public static class FrameBench
 {
@@ -59,6 +60,7 @@ public static class FrameBench
             }
             Array.Sort(times);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"laying the page out afresh: median {times[times.Length / 2]:F4} ms"));
+            RevealBench.Run(runtime, output);
             SaveBench.Run(dir, output);
             WindowBench.Run(dir, output);
             return 0;

@@ -26,7 +26,7 @@ internal static class ButtonArt
 
     public static Shape Face => Shapes.RoundRect(8, 6, W - 16, H - 22, 36);
 
-    private static Pixmap Pastel(Color32 face, float shine = 0.55f)
+    internal static Pixmap Pastel(Color32 face, float shine = 0.55f)
     {
         var p = Painter.Blank(W, H);
         var lip = Face.Offset(0, 7);

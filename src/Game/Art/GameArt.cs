@@ -16,9 +16,11 @@ public static class GameArt
         BattleArt.Register(lib);
         CallArt.Register(lib);
         IconArt.Register(lib);
+        AdArt.Register(lib);
         ScoreOverArt.Register(lib);
         Escape.Places.Register(lib);
         Novel.BookArt.Register(lib);
         Novel.ReaderArt.Register(lib);
+        Mansion.MansionArt.Register(lib);
     }
 }

@@ -32,10 +32,11 @@ public static class GameSounds
         Add(lib, "phone_hangup", PhoneSounds.HangUp);
         Add(lib, "rumble", PhoneSounds.Rumble);
         Add(lib, "page_turn", PageSounds.Turn);
+        Mansion.MansionSounds.Register(lib);
     }
 
     /// <summary>The clips that loop as music; they must join seamlessly.</summary>
-    public static IReadOnlyList<string> Loops { get; } = ["bgm_menu", "bgm_play", "bgm_horror_title", "bgm_battle", "bgm_stairs", "bgm_restairs", "whisper"];
+    public static IReadOnlyList<string> Loops { get; } = ["bgm_menu", "bgm_play", "bgm_horror_title", "bgm_battle", "bgm_stairs", "bgm_restairs", "whisper", .. Mansion.MansionSounds.Loops];
 
     private static void Add(AssetLibrary lib, string name, Func<float[]> synthesise) =>
         lib.RegisterClip(name, () => new PcmClip(name, synthesise()));

@@ -24,6 +24,7 @@ public sealed class ScoreScene : Component
     public Image? background;
     public Sprite? overLook;
     public Color32 overColor = new(108, 122, 156);
+    public Color32 timeUpColor = new(208, 86, 122);
     public GameObject? retry;
     public GameObject? categories;
     public GameObject? toTitle;
@@ -45,7 +46,11 @@ public sealed class ScoreScene : Component
                 label.Text = Runtime.Strings["score.over"];
                 label.Color = overColor;
             }
-            if (detail is not null) detail.Text = timeUp ? Runtime.Strings["score.timeup"] : Runtime.Strings["score.retry"];
+            if (detail is not null)
+            {
+                detail.Text = timeUp ? Runtime.Strings["score.timeup"] : Runtime.Strings["score.retry"];
+                if (timeUp) (detail.Color, detail.FontSize) = (timeUpColor, detail.FontSize + 8);
+            }
             if (background is not null && overLook is not null) background.sprite = overLook;
             overSound?.Play();
             return;

@@ -6,7 +6,7 @@ namespace Shizuku.Game.Services;
 /// Settings supplied with the game (content/settings.yaml), each of which a player may override in
 /// a settings.yaml of their data folder. Web addresses must be http or https.
 /// </summary>
-public sealed class GameSettings
+public sealed partial class GameSettings
 {
     private readonly Dictionary<string, Uri> links = new(StringComparer.Ordinal);
 
@@ -44,6 +44,11 @@ public sealed class GameSettings
             if (k.Value == "reader")
             {
                 ReadReader(v, file, strict);
+                continue;
+            }
+            if (k.Value == "advertising")
+            {
+                ReadAdvertising(v, file, strict);
                 continue;
             }
             if (k.Value != "links")

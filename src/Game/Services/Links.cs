@@ -2,7 +2,10 @@ using Shizuku.Platform.Core;
 
 namespace Shizuku.Game.Services;
 
-/// <summary>Opens the game's web and store addresses by name; what fails is logged and the game goes on.</summary>
+/// <summary>
+/// Opens the game's web and store addresses by name. When no browser starts, the address is put
+/// up on the screen (<see cref="LinkNotice"/>) so the player can copy it; the game goes on.
+/// </summary>
 public static class Links
 {
     public static GameSettings Settings { get; set; } = new();
@@ -17,6 +20,8 @@ public static class Links
             runtime.Log.Write($"error: no address is set for the link \"{name}\"");
             return;
         }
-        if (!runtime.Services.Urls.Open(uri)) runtime.Log.Write($"error: could not open {uri}");
+        if (runtime.Services.Urls.Open(uri)) return;
+        runtime.Log.Write($"error: could not open {uri}");
+        LinkNotice.Open(runtime, uri);
     }
 }

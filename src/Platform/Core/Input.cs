@@ -14,6 +14,7 @@ public enum Key
 public sealed class Input
 {
     private readonly HashSet<Key> down = [];
+    private readonly Dictionary<Key, int> claims = [];
 
     public bool Shift { get; private set; }
 
@@ -34,6 +35,21 @@ public sealed class Input
     public bool GetKeyDown(Key key) => down.Contains(key);
 
     internal void EndFrame() => down.Clear();
+
+    /// <summary>
+    /// A scene that steers with a key takes it away from the button focus while it runs; claims
+    /// are counted, so two claimants release independently.
+    /// </summary>
+    public void Claim(Key key) => claims[key] = claims.GetValueOrDefault(key) + 1;
+
+    public void Release(Key key)
+    {
+        if (!claims.TryGetValue(key, out var n)) return;
+        if (n <= 1) claims.Remove(key);
+        else claims[key] = n - 1;
+    }
+
+    public bool IsClaimed(Key key) => claims.ContainsKey(key);
 
     public static bool TryParse(string name, out Key key)
     {

@@ -136,6 +136,12 @@ public sealed partial class Runtime
         set => Mixer.Paused = value;
     }
 
+    /// <summary>
+    /// While set (a full-screen advertisement lies over the screen) the scene's own objects step
+    /// nothing and its shakes wait; what survives loads (the music, the advertisement) goes on.
+    /// </summary>
+    public bool SceneHeld { get; set; }
+
     public void RunFrame(float dt)
     {
         AssertOwnThread();
@@ -150,7 +156,8 @@ public sealed partial class Runtime
         FrameCount++;
         RunStarts();
         updateList.Clear();
-        for (var i = 0; i < sceneRoots.Count; i++) CollectActive(sceneRoots[i]);
+        if (!SceneHeld)
+            for (var i = 0; i < sceneRoots.Count; i++) CollectActive(sceneRoots[i]);
         for (var i = 0; i < persistentRoots.Count; i++) CollectActive(persistentRoots[i]);
         for (var i = 0; i < updateList.Count; i++)
         {
@@ -158,8 +165,11 @@ public sealed partial class Runtime
             if (c.started && c.IsActiveAndEnabled) Safe(c, static x => x.Update());
         }
         AwaitsFirstStep = false;
-        Shake.Advance(dt);
-        PictureShake.Advance(dt);
+        if (!SceneHeld)
+        {
+            Shake.Advance(dt);
+            PictureShake.Advance(dt);
+        }
         EndOfFrame();
         Input.EndFrame();
         Audio.Update(Mixer);

@@ -24,4 +24,5 @@ public sealed class RuntimeServices
     public IClipboard Clipboard { get; set; } = new RecordingClipboard();
     public IShareSheet Share { get; set; } = new RecordingShareSheet();
     public IScreen Screen { get; set; } = new FixedScreen();
+    public ICanvasCapture Capture { get; set; } = new RecordingCanvasCapture();
 }

@@ -8,6 +8,7 @@ namespace Shizuku.Platform.Host;
 /// or press the focus, Escape presses the cancel button of an open panel or else asks whether to
 /// quit, and every key also reaches the game's components through <see cref="Input"/>. The first
 /// gamepad's d-pad moves the focus and its bottom face button presses it, unless the scene turned that off.
+/// A direction a scene has claimed (to steer with) goes to the game only.
 /// </summary>
 public sealed class KeyRouter
 {
@@ -42,7 +43,7 @@ public sealed class KeyRouter
             else Question.Ask();
             return;
         }
-        Focus.Handle(key, shift);
+        if (!runtime.Input.IsClaimed(key)) Focus.Handle(key, shift);
     }
 
     // A gamepad button reaches the game as itself; the first pad also answers the quit question
@@ -55,7 +56,7 @@ public sealed class KeyRouter
             return;
         }
         runtime.Input.Press(key);
-        if (runtime.Input.PadMovesFocus && FocusKey(key) is { } k) Focus.Handle(k, false);
+        if (runtime.Input.PadMovesFocus && FocusKey(key) is { } k && !runtime.Input.IsClaimed(k)) Focus.Handle(k, false);
     }
 
     private static Key? FocusKey(Key pad) => pad switch

@@ -46,4 +46,7 @@ public interface IInterstitial
     bool IsLoaded { get; }
     void Show();
     void Destroy();
+
+    /// <summary>Lets a load that runs in the game's own frames go on; a network that loads in the background needs none.</summary>
+    void Poll(float seconds) { }
 }

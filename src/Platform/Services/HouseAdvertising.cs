@@ -1,13 +1,16 @@
 namespace Shizuku.Platform.Services;
 
 /// <summary>
-/// The desktop's advertising: our own house advertisements for the maker's other games, which need
-/// no network, so a load completes at once. Switched off, nothing ever loads and no banner shows.
-/// The window draws <see cref="Banner"/> and <see cref="Card"/>; the card closes with <see cref="CloseCard"/>.
+/// The desktop's advertising: our own house advertisements for the maker's other games. They need
+/// no network, but a load still takes a moment (<see cref="LoadSeconds"/>, counted by the holder's
+/// polls) so that the screens see the same load, loaded, shown order as with a network. Switched
+/// off, nothing ever loads and no banner shows. The game draws <see cref="Banner"/> and
+/// <see cref="Card"/>; the card closes with <see cref="CloseCard"/>.
 /// </summary>
-public sealed class HouseAdvertising(bool enabled, Func<float>? deviceScale = null) : IAdvertising
+public sealed class HouseAdvertising(bool enabled, Func<float>? deviceScale = null, float loadSeconds = 1.5f) : IAdvertising
 {
     public bool Enabled { get; } = enabled;
+    public float LoadSeconds { get; } = loadSeconds;
     public float DeviceScale => deviceScale?.Invoke() ?? 1f;
 
     /// <summary>The banner on screen, or null.</summary>
@@ -57,12 +60,26 @@ public sealed class HouseBanner(HouseAdvertising owner, string unitId, BannerSiz
 
 public sealed class HouseInterstitial(HouseAdvertising owner, string unitId) : IInterstitial
 {
-    private bool destroyed;
+    private bool destroyed, loading;
+    private float waited;
 
     public string UnitId { get; } = unitId;
     public bool IsLoaded { get; private set; }
 
-    public void Load() => IsLoaded = !destroyed && owner.Enabled;
+    public void Load()
+    {
+        if (destroyed || !owner.Enabled || IsLoaded) return;
+        (loading, waited) = (true, 0);
+        Poll(0);
+    }
+
+    public void Poll(float seconds)
+    {
+        if (!loading) return;
+        waited += seconds;
+        if (waited < owner.LoadSeconds) return;
+        (loading, IsLoaded) = (false, true);
+    }
 
     public void Show()
     {
@@ -74,7 +91,7 @@ public sealed class HouseInterstitial(HouseAdvertising owner, string unitId) : I
     public void Destroy()
     {
         destroyed = true;
-        IsLoaded = false;
+        (IsLoaded, loading) = (false, false);
         if (owner.Card == this) owner.Card = null;
     }
 }

@@ -35,16 +35,3 @@ public sealed class RecordingClipboard : IClipboard
         Written.Add(text);
     }
 }
-
-/// <summary>
-/// Until the window draws a share panel of its own, the desktop shares by putting the text on the
-/// clipboard, ready to paste, and saying so in the log.
-/// </summary>
-public sealed class ClipboardShareSheet(IClipboard clipboard, Log log) : IShareSheet
-{
-    public void Share(string text)
-    {
-        clipboard.SetText(text);
-        log.Write($"shared (copied to the clipboard): {text}");
-    }
-}

@@ -17,6 +17,7 @@ public sealed class AdvertisingTests
         var ad = ads.CreateInterstitial("unit/1");
         Assert.False(ad.IsLoaded);
         ad.Load();
+        ad.Poll(2f);
         Assert.True(ad.IsLoaded);
         ad.Show();
         Assert.False(ad.IsLoaded);
@@ -33,6 +34,9 @@ public sealed class AdvertisingTests
         Assert.Equal(2.625f, ads.DeviceScale);
         var ad = ads.CreateInterstitial("unit/1");
         ad.Load();
+        ad.Poll(1f);
+        Assert.False(ad.IsLoaded);
+        ad.Poll(0.5f);
         ad.Show();
         Assert.Same(ad, ads.Card);
         ads.CloseCard();
@@ -73,16 +77,5 @@ public sealed class AdvertisingTests
         ad.Show();
         Assert.Equal(1, ads.InterstitialsShown);
         Assert.Equal(["interstitial create unit/1", "interstitial load", "interstitial show", "interstitial show", "interstitial show"], ads.Calls);
-    }
-
-    [Fact]
-    public void Sharing_on_the_desktop_puts_the_text_on_the_clipboard_and_says_so()
-    {
-        using var dir = new Support.TempDir();
-        using var log = new Log(dir.File("log.txt"), null);
-        var clipboard = new RecordingClipboard();
-        new ClipboardShareSheet(clipboard, log).Share("「シズクノヤカタ」 ＃シズクノヤカタ https://example.org/");
-        Assert.Equal("「シズクノヤカタ」 ＃シズクノヤカタ https://example.org/", clipboard.GetText());
-        Assert.Contains(log.Lines, l => l.Contains("copied to the clipboard"));
     }
 }

@@ -102,7 +102,13 @@ internal static partial class SecondClimb
     {
         var s = new Place(227);
         var p = s.P;
-        p.Fill(Shapes.Ellipse(360, 420, 320, 200), (x, y) => ColorOps.Fade(HorrorLook.OldBlood, Noise.Fractal(x / 80f, y / 40f, 228, 3) * 0.7f));
+        // Red breath on black: where the voice came from, close to the ear.
+        p.FillAll((x, y) =>
+        {
+            var (dx, dy) = ((x - 360f) / 340f, (y - 430f) / 230f);
+            var fall = MathF.Max(0f, 1f - MathF.Sqrt(dx * dx + dy * dy));
+            return ColorOps.Fade(HorrorLook.OldBlood, Noise.Fractal(x / 80f, y / 40f, 228, 3) * 0.8f * fall);
+        });
         return s.Done(lamp ? 0.6f : 0.5f, lamp: false, grain: 0.14f);
     }
 

@@ -1,6 +1,7 @@
 using Shizuku.Game.Content;
 using Shizuku.Game.Novel;
 using Shizuku.Platform.Audio;
+using Shizuku.Platform.UI;
 
 namespace Shizuku.Game.Tests;
 
@@ -57,7 +58,11 @@ public sealed class NovelReaderTests
     {
         using var w = Open(novel, page);
         var reader = w.Runtime.FindAny("Reader");
-        w.Do($"tap {button}");
+        var select = novel == 1 ? "NovelGameSlect" : $"Select{novel}";
+        var handler = button.Replace("10", "10Page", StringComparison.Ordinal);
+        Assert.Equal(expected != page, w.Runtime.FindAny(button)!.GetComponent<Button>()!.interactable);
+        // At a bound the button is dimmed; its handler, called all the same, does nothing.
+        w.Do(expected != page ? $"tap {button}" : $"call {select}.{handler}");
         w.Frames(2);
         Assert.Equal((expected - 1, expected), Position(novel));
         Assert.Equal(expected == page, ReferenceEquals(reader, w.Runtime.FindAny("Reader")));

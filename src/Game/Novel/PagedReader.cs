@@ -12,6 +12,10 @@ namespace Shizuku.Game.Novel;
 /// </summary>
 [NeedsObject("NumberQ", typeof(Label))]
 [NeedsObject("QLabel", typeof(HyphenationJpn))]
+[NeedsObject("Next", typeof(Button))]
+[NeedsObject("Back", typeof(Button))]
+[NeedsObject("Next10", typeof(Button))]
+[NeedsObject("Back10", typeof(Button))]
 public abstract class PagedReader<TSelf> : Component where TSelf : PagedReader<TSelf>
 {
     public static int QuestionIndex;
@@ -32,6 +36,7 @@ public abstract class PagedReader<TSelf> : Component where TSelf : PagedReader<T
         if (number is not null) number.Text = NumberQ <= 9 ? "0" + NumberQ : NumberQ.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var label = Runtime.Find("QLabel")?.GetComponentInChildren<HyphenationJpn>();
         if (label is not null) label.GetText = QuestionList[QuestionIndex];
+        ShowBounds();
         var slot = IndexOf(Form.Narrated, NumberQ);
         var sources = gameObject.GetComponents<AudioSource>();
         if (slot >= 0 && slot < sources.Count)
@@ -47,10 +52,29 @@ public abstract class PagedReader<TSelf> : Component where TSelf : PagedReader<T
         return -1;
     }
 
-    public static void NextPage(Runtime runtime) => Turn(runtime, QuestionIndex <= Form.Pages - 2, 1);
-    public static void BackPage(Runtime runtime) => Turn(runtime, QuestionIndex >= 1, -1);
-    public static void Next10Page(Runtime runtime) => Turn(runtime, QuestionIndex <= Form.Pages - 11, 10);
-    public static void Back10Page(Runtime runtime) => Turn(runtime, QuestionIndex >= 10, -10);
+    private static bool CanNext => QuestionIndex <= Form.Pages - 2;
+    private static bool CanBack => QuestionIndex >= 1;
+    private static bool CanNext10 => QuestionIndex <= Form.Pages - 11;
+    private static bool CanBack10 => QuestionIndex >= 10;
+
+    public static void NextPage(Runtime runtime) => Turn(runtime, CanNext, 1);
+    public static void BackPage(Runtime runtime) => Turn(runtime, CanBack, -1);
+    public static void Next10Page(Runtime runtime) => Turn(runtime, CanNext10, 10);
+    public static void Back10Page(Runtime runtime) => Turn(runtime, CanBack10, -10);
+
+    // A page button that would do nothing here looks it, so the player sees the bound.
+    private void ShowBounds()
+    {
+        Allow("Next", CanNext);
+        Allow("Back", CanBack);
+        Allow("Next10", CanNext10);
+        Allow("Back10", CanBack10);
+    }
+
+    private void Allow(string button, bool can)
+    {
+        if (Runtime.Find(button)?.GetComponent<Button>() is { } b) b.interactable = can;
+    }
 
     public static void Reset()
     {

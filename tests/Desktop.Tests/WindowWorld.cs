@@ -52,6 +52,7 @@ public sealed class WindowWorld : IDisposable
         }
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
+    public WindowHost Host => host;
 
     /// <summary>Runs script lines in the window; the reply lines.</summary>
     public string[] Do(params string[] lines)

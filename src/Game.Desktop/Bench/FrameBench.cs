@@ -62,7 +62,7 @@ public static class FrameBench
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"laying the page out afresh: median {times[times.Length / 2]:F4} ms"));
             RevealBench.Run(runtime, output);
             SaveBench.Run(dir, output);
-            WindowBench.Run(dir, output);
+            WindowPathBench.Run(dir, output);
             return 0;
         }
         finally

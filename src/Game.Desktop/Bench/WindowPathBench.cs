@@ -15,7 +15,7 @@ namespace Shizuku.Desktop.Bench;
 /// a real window: with the pointer resting on an answer button, whose hit test runs every frame,
 /// and with a focus move by Tab every frame. Prints the median time and the bytes allocated per frame.
 /// </summary>
-public static class WindowBench
+public static class WindowPathBench
 {
     private const int Warmup = 120;
     private const int Measured = 600;

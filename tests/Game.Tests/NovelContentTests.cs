@@ -36,7 +36,7 @@ public sealed class NovelContentTests
         Assert.Equal("振り向くな。▼", one[44]);
 
         var two = NovelBooks.Get(2).Pages[34];
-        Assert.Equal("三十三。わたしを入れて、ちょうどの数だった。\n     \n\nＢＡＤ　ＥＮＤ　\nルート　三十三体目\n　　　\n" + names
+        Assert.Equal("三十三。わたしを入れて、ちょうど、みんなそろう数だった。\n     \n\nＢＡＤ　ＥＮＤ　\nルート　三十三体目\n　　　\n" + names
             + "\n小説：チーム・シズク 文芸部\n朗読：合成音声 espeak-ng\n音楽：チーム・シズク 音響部", two);
 
         var three = NovelBooks.Get(3).Pages;

@@ -1,3 +1,4 @@
+using Shizuku.Platform.Assets;
 using Shizuku.Platform.UI;
 
 namespace Shizuku.Platform.Raylib;

@@ -59,7 +59,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         if (clip.Native is not ClipData d) return;
         d.Release();
         clips.Remove(d);
-        clip.Native = null;
+        clip.Release();
     }
 
     private ClipData Data(AudioClip clip)

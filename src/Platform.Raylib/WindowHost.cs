@@ -27,6 +27,8 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
 
     public IFrameDriver Driver => driver ?? throw new InvalidOperationException("the window is not open");
 
+    internal Renderer? Renderer => renderer;
+
     public void Open()
     {
         var log = runtime.Log;

@@ -39,6 +39,7 @@ public sealed class WindowWorld : IDisposable
     public string Data { get; }
     public Log Log { get; }
     public Runtime Runtime { get; }
+    public WindowHost Host => host;
 
     /// <summary>Runs script lines in the window; the reply lines.</summary>
     public string[] Do(params string[] lines)

@@ -71,4 +71,25 @@ public sealed class RenderedClipTests
         w.Frames();
         Assert.Equal(late ? [] : [("line", MixerGroup.Voice)], w.Audio.Played);
     }
+
+    [Fact]
+    public void A_released_clip_is_rendered_again_when_it_is_next_played()
+    {
+        var renders = 0;
+        var lib = new AssetLibrary();
+        lib.RegisterRenderedClip("line", () =>
+        {
+            renders++;
+            return Task.FromResult<PcmClip?>(new PcmClip("line", new float[10]));
+        });
+        var clip = lib.GetClip("line")!;
+        clip.Prepare();
+        Assert.True(clip.IsReady);
+        Assert.Equal(10, clip.Pcm.Samples.Length);
+        clip.Release();
+        Assert.False(clip.IsReady);
+        clip.Prepare();
+        Assert.True(clip.IsReady);
+        Assert.Equal(2, renders);
+    }
 }

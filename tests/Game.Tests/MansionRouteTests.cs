@@ -32,6 +32,16 @@ public sealed class MansionRouteTests
     }
 
     [Fact]
+    public void Clearing_the_last_category_opens_the_second_way_into_the_mansion()
+    {
+        using var w = new GameWorld();
+        w.Do("pref set Quiz int 9", "load QuizSelect2", "expect inactive Button10");
+        w.Do("pref set Quiz int 10", "load QuizSelect2", "expect active Button10");
+        Assert.Equal("ok ★ EX ★", w.Do("text Button10/Text"));
+        w.Do("tap Button10", "expect scene EX_Scene");
+    }
+
+    [Fact]
     public void From_the_fake_all_clear_through_every_room_to_the_stairs()
     {
         using var w = new GameWorld();

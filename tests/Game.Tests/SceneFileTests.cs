@@ -1,4 +1,5 @@
 using Shizuku.Game.Content;
+using Shizuku.Platform.UI;
 
 namespace Shizuku.Game.Tests;
 
@@ -24,5 +25,20 @@ public sealed class SceneFileTests
         w.Frames(180);
         Assert.Equal(0, w.Runtime.ComponentErrors);
         Assert.DoesNotContain(w.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
+    }
+
+    /// <summary>A button that sticks out past the canvas edge is cut off in the window and on a phone alike.</summary>
+    [Theory]
+    [MemberData(nameof(SceneFiles))]
+    public void Every_button_lies_wholly_on_the_screen(string scene)
+    {
+        using var w = new GameWorld(scene);
+        w.Frames(180);
+        foreach (var o in w.Runtime.AllObjects().Where(o => o.activeInHierarchy && o.GetComponent<Button>() is not null))
+        {
+            var (topLeft, size) = UiLayout.CanvasRect(o);
+            Assert.True(topLeft.X >= 0 && topLeft.Y >= 0 && topLeft.X + size.X <= UiLayout.CanvasWidth && topLeft.Y + size.Y <= UiLayout.CanvasHeight,
+                $"{scene}: \"{o.Path}\" reaches past the screen ({topLeft.X:0}, {topLeft.Y:0}, {size.X:0} x {size.Y:0})");
+        }
     }
 }

@@ -42,8 +42,9 @@ public static class Program
         if (options.Bench == "launch") return LaunchBench.Run(Console.Out);
         if (options.Bench == "voice") return VoiceBench.Run(Console.Out);
         if (options.Bench == "reader") return ReaderBench.Run(Console.Out);
+        if (options.Bench == "window") return WindowBench.Run(GameSetup.FirstScene, "TheQuiz", Console.Out);
         if (options.Bench == "places") return PlacesBench.Run(Console.Out);
-        if (options.Bench is not (null or "startup")) return Fail($"error: --bench {options.Bench}: the benchmarks are startup, launch, frame, reader, voice and places", 2);
+        if (options.Bench is not (null or "startup")) return Fail($"error: --bench {options.Bench}: the benchmarks are startup, window, launch, frame, reader, voice and places", 2);
         if (options.Script is not null and not "-" && !File.Exists(options.Script))
             return Fail($"error: --script {options.Script}: no such file", 2);
         var start = options.Start ?? GameSetup.FirstScene;
@@ -129,6 +130,7 @@ public static class Program
         if (Report(reading.Result.Errors)) return 1;
         preloading.Wait();
         runtime.LoadSceneNow(start);
+        if (WindowProbe.Mode is not null) return WindowProbe.Run(runtime, host, reading.Result.Scenes.Names);
         if (options.Script is not null)
         {
             // A scripted run ends with its script.

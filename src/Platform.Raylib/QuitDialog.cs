@@ -34,25 +34,25 @@ public sealed class QuitDialog(QuitQuestion question, InterfaceStrings strings)
     public static bool? ChoiceAt(Vector2 canvasPoint) =>
         RL.CheckCollisionPointRec(canvasPoint, YesBox) ? true : RL.CheckCollisionPointRec(canvasPoint, NoBox) ? false : null;
 
-    public void Draw(TextPainter text)
+    public void Draw(DrawCalls draw, TextPainter text)
     {
         if (!Visible) return;
-        RL.DrawRectangle(0, 0, (int)UiLayout.CanvasWidth, (int)UiLayout.CanvasHeight, Paint.Premultiplied(Color32.Black, 0.55f));
-        RL.DrawRectangleRounded(Panel, 0.18f, 16, Paint.Premultiplied(new Color32(255, 250, 246)));
-        RL.DrawRectangleRoundedLinesEx(Panel, 0.18f, 16, 6, Paint.Premultiplied(new Color32(255, 170, 196)));
+        draw.RectanglePro(new Rectangle(0, 0, UiLayout.CanvasWidth, UiLayout.CanvasHeight), Vector2.Zero, 0, Paint.Premultiplied(Color32.Black, 0.55f));
+        draw.RectangleRounded(Panel, 0.18f, 16, Paint.Premultiplied(new Color32(255, 250, 246)));
+        draw.RectangleRoundedLines(Panel, 0.18f, 16, 6, Paint.Premultiplied(new Color32(255, 170, 196)));
         text.String(ask, new Vector2(540, 860), 60, Ink);
         var hover = Pointer is { } p ? ChoiceAt(p) : null;
-        Choice(text, YesBox, yes, new Color32(255, 176, 198), hover == true, question.YesFocused);
-        Choice(text, NoBox, no, new Color32(192, 216, 255), hover == false, !question.YesFocused);
+        Choice(draw, text, YesBox, yes, new Color32(255, 176, 198), hover == true, question.YesFocused);
+        Choice(draw, text, NoBox, no, new Color32(192, 216, 255), hover == false, !question.YesFocused);
     }
 
     private static string Text(InterfaceStrings strings, string key, string fallback) => strings.Keys.Contains(key) ? strings[key] : fallback;
 
-    private static void Choice(TextPainter text, Rectangle box, string label, Color32 colour, bool hovered, bool focused)
+    private static void Choice(DrawCalls draw, TextPainter text, Rectangle box, string label, Color32 colour, bool hovered, bool focused)
     {
-        RL.DrawRectangleRounded(box, 0.5f, 16, Paint.Premultiplied(colour));
-        if (hovered) RL.DrawRectangleRoundedLinesEx(box, 0.5f, 16, 4, Paint.Premultiplied(Ink, 0.45f));
-        if (focused) FocusRing.DrawAround(new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2), new Vector2(box.Width, box.Height), RL.GetTime());
+        draw.RectangleRounded(box, 0.5f, 16, Paint.Premultiplied(colour));
+        if (hovered) draw.RectangleRoundedLines(box, 0.5f, 16, 4, Paint.Premultiplied(Ink, 0.45f));
+        if (focused) FocusRing.DrawAround(draw, new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2), new Vector2(box.Width, box.Height), RL.GetTime());
         text.String(label, new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2), 56, Ink);
     }
 }

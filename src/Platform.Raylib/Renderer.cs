@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Shizuku.Platform.Assets;
@@ -9,78 +10,143 @@ using UiImage = Shizuku.Platform.UI.Image;
 namespace Shizuku.Platform.Raylib;
 
 /// <summary>
-/// Draws a frame: the 1080 x 1920 canvas into a render texture (world sprites first, by sorting
-/// order, then the UI in scene order, the focus ring and the quit question), then the canvas
-/// letterboxed into the window.
+/// Draws a frame straight into the window at its own pixel size: the 1080 x 1920 canvas is mapped
+/// onto its letterboxed area by a camera (world sprites first, by sorting order, then the UI in
+/// scene order, the focus ring and the quit question). A frame that would draw exactly what is on
+/// screen is not drawn again; screenshots draw the canvas at its full size.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
+    // What stays on screen undrawn is still refreshed this often, in case the desktop lost it.
+    private static readonly long Refresh = Stopwatch.Frequency / 2;
+
     private readonly Runtime runtime;
+    private readonly DrawCalls draw = new();
     private readonly SpritePainter sprites;
     private readonly TextPainter text;
     private readonly SliderPainter sliders;
     private readonly List<(SpriteRenderer Renderer, int Order, int Index)> world = [];
-    private RenderTexture2D canvas;
+    private ulong shown;
+    private long shownAt;
+    private Rectangle shownArea;
 
     public Renderer(Runtime runtime, GlyphAtlas atlas, ITextMeasurer metrics)
     {
         this.runtime = runtime;
         Textures = new TextureCache();
-        sprites = new SpritePainter(Textures);
-        text = new TextPainter(atlas, metrics);
-        sliders = new SliderPainter(sprites, runtime.Assets);
-        canvas = RL.LoadRenderTexture((int)UiLayout.CanvasWidth, (int)UiLayout.CanvasHeight);
-        RL.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        sprites = new SpritePainter(Textures, draw);
+        text = new TextPainter(atlas, metrics, draw);
+        sliders = new SliderPainter(sprites, runtime.Assets, draw);
     }
 
     public TextureCache Textures { get; }
-    public Texture2D Canvas => canvas.Texture;
 
-    /// <param name="always">draw the scene even before its first per-frame steps (a screenshot before any frame)</param>
-    public void Draw(Component? focused, QuitDialog dialog, bool always = false)
+    /// <summary>Runs with a drawn frame complete, before it is presented (tests read the window's pixels there).</summary>
+    internal Action? BeforePresent { get; set; }
+
+    /// <summary>Makes the next frame be drawn even if it looks the same.</summary>
+    internal void Invalidate() => shown = 0;
+
+    /// <summary>Frames drawn and frames left as they were, since the window opened.</summary>
+    public (long Drawn, long Kept) Counts { get; private set; }
+
+    /// <summary>Draws the frame unless the window already shows it; true when it was drawn and presented.</summary>
+    public bool Draw(Component? focused, QuitDialog dialog)
     {
         // A scene loaded at the end of this frame has not run its first per-frame steps: the last
         // picture stays up for one more frame rather than show its labels unfilled. A paused game
         // (the quit question) steps nothing, so it is drawn as it stands.
-        if (always || !runtime.AwaitsFirstStep || runtime.Paused) DrawCanvas(focused, dialog);
+        if (runtime.AwaitsFirstStep && !runtime.Paused) return Keep();
+        var start = Stopwatch.GetTimestamp();
+        Textures.Sweep(runtime.SceneLoads, start);
+        var (width, height) = (RL.GetScreenWidth(), RL.GetScreenHeight());
+        var area = WindowMapping.CanvasArea(width, height);
+        // A vibration jolts the whole picture; the offset is in canvas pixels.
+        var scale = area.Width / UiLayout.CanvasWidth;
+        var jolt = runtime.PictureShake.Offset * scale;
+        area.X += jolt.X;
+        area.Y += jolt.Y;
+        draw.Trace((ulong)width << 48 ^ (ulong)height << 32 ^ (RL.IsWindowFocused() ? 1UL : 0) ^ (ulong)BitConverter.SingleToUInt32Bits(area.X) << 1 ^ (ulong)BitConverter.SingleToUInt32Bits(area.Y) << 17);
+        PaintCanvas(focused, dialog);
+        var print = draw.Traced();
+        var now = Stopwatch.GetTimestamp();
+        if (print == shown && now - shownAt < Refresh) return Keep();
         RL.BeginDrawing();
         RL.ClearBackground(Color.Black);
-        var dest = WindowMapping.CanvasArea(RL.GetScreenWidth(), RL.GetScreenHeight());
-        // A vibration jolts the whole picture; the offset is in canvas pixels.
-        var jolt = runtime.PictureShake.Offset * (dest.Width / UiLayout.CanvasWidth);
-        dest.X += jolt.X;
-        dest.Y += jolt.Y;
-        // Render textures are stored bottom-up: a negative source height turns the canvas upright.
-        RL.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, UiLayout.CanvasWidth, -UiLayout.CanvasHeight), dest, Vector2.Zero, 0, Color.White);
+        // The canvas ends at its edges, as a picture would: nothing spills into the bars beside it.
+        RL.BeginScissorMode((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
+        RL.BeginMode2D(new Camera2D(new Vector2(area.X, area.Y), Vector2.Zero, 0, scale));
+        PaintCanvas(focused, dialog);
+        RL.EndMode2D();
+        RL.EndScissorMode();
+        BeforePresent?.Invoke();
         RL.EndDrawing();
+        (shown, shownAt, shownArea) = (print, now, area);
+        Counts = (Counts.Drawn + 1, Counts.Kept);
+        return true;
     }
 
-    private void DrawCanvas(Component? focused, QuitDialog dialog)
+    /// <summary>The canvas at its full size as the window shows it, as an image the caller unloads.</summary>
+    public Raylib_cs.Image Capture(Component? focused, QuitDialog dialog)
     {
+        // A scene not yet stepped is not on screen: the picture still up is the one taken.
+        if (runtime.AwaitsFirstStep && !runtime.Paused && Counts.Drawn > 0) return Shown();
+        var canvas = RL.LoadRenderTexture((int)UiLayout.CanvasWidth, (int)UiLayout.CanvasHeight);
         RL.BeginTextureMode(canvas);
         RL.ClearBackground(Color.Black);
-        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-        DrawWorld();
-        foreach (var root in runtime.SceneRoots) DrawUi(root, UiTransform.Canvas);
-        foreach (var root in runtime.PersistentRoots) DrawUi(root, UiTransform.Canvas);
-        FocusRing.Draw(focused, RL.GetTime());
-        dialog.Draw(text);
-        RL.EndBlendMode();
+        PaintCanvas(focused, dialog);
         RL.EndTextureMode();
+        var image = RL.LoadImageFromTexture(canvas.Texture);
+        RL.UnloadRenderTexture(canvas);
+        // Render textures are stored bottom-up.
+        RL.ImageFlipVertical(ref image);
+        return image;
+    }
+
+    private Raylib_cs.Image Shown()
+    {
+        // The back buffer: swaps here copy, so it still holds the frame last presented.
+        var image = RL.LoadImageFromScreen();
+        var scale = image.Width / (float)RL.GetScreenWidth();
+        RL.ImageCrop(ref image, new Rectangle(shownArea.X * scale, shownArea.Y * scale, shownArea.Width * scale, shownArea.Height * scale));
+        RL.ImageResize(ref image, (int)UiLayout.CanvasWidth, (int)UiLayout.CanvasHeight);
+        return image;
+    }
+
+    private bool Keep()
+    {
+        Counts = (Counts.Drawn, Counts.Kept + 1);
+        return false;
+    }
+
+    private void PaintCanvas(Component? focused, QuitDialog dialog)
+    {
+        if (!draw.Tracing) RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+        DrawWorld();
+        // Index loops: a foreach over the read-only lists would allocate its enumerator every frame.
+        var roots = runtime.SceneRoots;
+        for (var i = 0; i < roots.Count; i++) DrawUi(roots[i], UiTransform.Canvas);
+        roots = runtime.PersistentRoots;
+        for (var i = 0; i < roots.Count; i++) DrawUi(roots[i], UiTransform.Canvas);
+        FocusRing.Draw(draw, focused, RL.GetTime());
+        dialog.Draw(draw, text);
+        if (!draw.Tracing) RL.EndBlendMode();
     }
 
     private void DrawWorld()
     {
         world.Clear();
-        foreach (var root in runtime.SceneRoots) CollectWorld(root);
-        foreach (var root in runtime.PersistentRoots) CollectWorld(root);
+        var roots = runtime.SceneRoots;
+        for (var i = 0; i < roots.Count; i++) CollectWorld(roots[i]);
+        roots = runtime.PersistentRoots;
+        for (var i = 0; i < roots.Count; i++) CollectWorld(roots[i]);
         // A stable order: by sorting order, then scene order.
         world.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
         foreach (var (r, _, _) in world)
         {
             var sprite = r.sprite!;
             var go = r.gameObject;
-            var size = new Vector2(sprite.Pixels.Width, sprite.Pixels.Height) * (UiLayout.PixelsPerWorldUnit / sprite.PixelsPerUnit);
+            var size = new Vector2(sprite.Width, sprite.Height) * (UiLayout.PixelsPerWorldUnit / sprite.PixelsPerUnit);
             var t = new UiTransform(UiLayout.WorldToCanvas(go.Position), -go.Rotation, go.LocalScale);
             sprites.Sprite(sprite, t, size, Paint.Premultiplied(r.color), r.flipX, sliced: false);
         }
@@ -120,7 +186,7 @@ public sealed class Renderer : IDisposable
         var box = new Vector2(image.gameObject.Rect.Width, image.gameObject.Rect.Height);
         if (image.sprite is not { } sprite)
         {
-            SpritePainter.Rect(t, box, tint);
+            sprites.Rect(t, box, tint);
             return;
         }
         var size = image.preserveAspect ? SpritePainter.Fit(sprite, box) : box;
@@ -130,7 +196,5 @@ public sealed class Renderer : IDisposable
     public void Dispose()
     {
         Textures.Dispose();
-        if (canvas.Id != 0) RL.UnloadRenderTexture(canvas);
-        canvas = default;
     }
 }

@@ -11,7 +11,7 @@ namespace Shizuku.Platform.Raylib;
 /// "slider_fill" and "slider_knob" where the game has them (drawn over the slider's whole
 /// rectangle, their bars sit inside), else from rounded shapes.
 /// </summary>
-public sealed class SliderPainter(SpritePainter sprites, AssetLibrary assets)
+public sealed class SliderPainter(SpritePainter sprites, AssetLibrary assets, DrawCalls draw)
 {
     private static readonly Color32 TrackColour = new(226, 218, 238);
     private static readonly Color32 FillColour = new(255, 150, 184);
@@ -39,11 +39,11 @@ public sealed class SliderPainter(SpritePainter sprites, AssetLibrary assets)
         }
         var bar = new Rectangle(left, t.Centre.Y - h * 0.18f, w, h * 0.36f);
         var alpha = tint.A / 255f;
-        RL.DrawRectangleRounded(bar, 1f, 12, Paint.Premultiplied(TrackColour, alpha));
-        if (reach > 0) RL.DrawRectangleRounded(bar with { Width = reach }, 1f, 12, Paint.Premultiplied(FillColour, alpha));
+        draw.RectangleRounded(bar, 1f, 12, Paint.Premultiplied(TrackColour, alpha));
+        if (reach > 0) draw.RectangleRounded(bar with { Width = reach }, 1f, 12, Paint.Premultiplied(FillColour, alpha));
         var radius = h * 0.5f * grow;
-        RL.DrawCircleV(knob, radius, Paint.Premultiplied(KnobEdge, alpha));
-        RL.DrawCircleV(knob, radius - MathF.Max(3, radius * 0.12f), Paint.Premultiplied(KnobColour, alpha));
+        draw.Circle(knob, radius, Paint.Premultiplied(KnobEdge, alpha));
+        draw.Circle(knob, radius - MathF.Max(3, radius * 0.12f), Paint.Premultiplied(KnobColour, alpha));
     }
 
     private Sprite? Sprite(string name) => assets.HasSprite(name) ? assets.GetSprite(name) : null;

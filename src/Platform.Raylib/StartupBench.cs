@@ -7,13 +7,13 @@ namespace Shizuku.Platform.Raylib;
 /// <summary>
 /// Start-up against a bare Raylib-cs program: each is started as a child process of our own
 /// executable, and the time from its start to its first frame on screen is taken. The bare child
-/// opens the same window and loads the same font and glyph set with raylib's own loader.
+/// opens the same window and shows one cleared frame: nothing of its own, not even a font.
 /// </summary>
 public static class StartupBench
 {
     public const string ChildFlag = "--bench-child";
     public const string Marker = "bench: first frame shown";
-    public const double Limit = 1.5;
+    public const double Limit = 1.3;
     private static readonly TimeSpan ChildTimeout = TimeSpan.FromSeconds(60);
 
     internal static bool IsGameChild { get; private set; }
@@ -26,7 +26,14 @@ public static class StartupBench
     public static int? RunChild(string[] args, Func<string[], int> game)
     {
         if (args.Length < 2 || args[0] != ChildFlag) return null;
-        if (args[1] == "bare" && args.Length == 4) return BareWindowProbe.Run(args[2], args[3]);
+        if (args[1] == "bare" && args.Length == 2) return BareWindowProbe.FirstFrame();
+        if (args[1] == "bare-frames" && args.Length == 4 && int.TryParse(args[2], CultureInfo.InvariantCulture, out var w) && int.TryParse(args[3], CultureInfo.InvariantCulture, out var h))
+            return BareWindowProbe.Frames(w, h);
+        if (args[1] == "window" && args.Length >= 3)
+        {
+            WindowProbe.Mode = args[2];
+            return game(args[3..]);
+        }
         if (args[1] != "game") return null;
         IsGameChild = true;
         return game(args[2..]);
@@ -42,23 +49,20 @@ public static class StartupBench
     /// <summary>Prints both medians over the runs and their ratio; 0 when the game is within the limit.</summary>
     public static int Run(WindowOptions options, TextWriter output, int runs = 5)
     {
-        string font;
+        // A font that cannot be found is told here, not as a child that never showed a frame.
         try
         {
-            font = FontLocator.System().Locate(options.FontSetting).Path;
+            FontLocator.System().Locate(options.FontSetting);
         }
         catch (FontNotFoundException e)
         {
             output.WriteLine(e.Message);
             return 1;
         }
-        var glyphs = GlyphSet.Build(options.Texts);
         var work = Directory.CreateTempSubdirectory("shizuku-bench-");
         try
         {
-            var glyphFile = Path.Combine(work.FullName, "glyphs.txt");
-            File.WriteAllLines(glyphFile, glyphs.Select(g => g.ToString(CultureInfo.InvariantCulture)));
-            string[] bare = [ChildFlag, "bare", font, glyphFile];
+            string[] bare = [ChildFlag, "bare"];
             // The game finds its font as a player's would, unless the player named one.
             string[] game = [ChildFlag, "game", "--data-dir", Path.Combine(work.FullName, "data"),
                 .. options.FontSetting is null ? Array.Empty<string>() : ["--font", options.FontSetting]];
@@ -74,9 +78,9 @@ public static class StartupBench
             var (b, g) = (Median(bareTimes), Median(gameTimes));
             var ratio = g / b;
             output.WriteLine($"startup: median of {runs} runs, from process start to the first frame on screen");
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare Raylib-cs window, font and {glyphs.Length} glyphs: {b,8:F1} ms"));
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game:                                       {g,8:F1} ms"));
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio game / bare: {ratio:F2} (at most {Limit:F2}){(ratio <= Limit ? "" : ": too slow")}"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare Raylib-cs window, one cleared frame: {b,8:F1} ms"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game, its first scene drawn:             {g,8:F1} ms"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio game / bare: {ratio:F3} (at most {Limit:F2}){(ratio <= Limit ? "" : ": too slow")}"));
             return ratio <= Limit ? 0 : 1;
         }
         catch (BenchFailure e)

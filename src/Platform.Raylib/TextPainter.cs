@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using Shizuku.Platform.Assets;
 using Shizuku.Platform.UI;
-using RL = Raylib_cs.Raylib;
 
 namespace Shizuku.Platform.Raylib;
 
@@ -10,7 +9,7 @@ namespace Shizuku.Platform.Raylib;
 /// Draws labels glyph by glyph at the quads of their mesh (after the mesh modifiers ran), each in
 /// its own vertex colour, and plain strings for the window's own texts.
 /// </summary>
-public sealed class TextPainter(GlyphAtlas atlas, ITextMeasurer metrics)
+public sealed class TextPainter(GlyphAtlas atlas, ITextMeasurer metrics, DrawCalls draw)
 {
     private const float PerEm = 1f / AtlasLayout.EmPixels;
     private readonly AtlasLayout layout = atlas.Layout;
@@ -77,7 +76,7 @@ public sealed class TextPainter(GlyphAtlas atlas, ITextMeasurer metrics)
         var centre = lineTopLeft + new Vector2(box.OffsetX * scale + w / 2, boxTop + box.OffsetY * scale + h / 2);
         var (dw, dh) = (w * MathF.Abs(t.Scale.X), h * MathF.Abs(t.Scale.Y));
         var at = t.Map(centre);
-        RL.DrawTexturePro(atlas.Texture, new Rectangle(box.X, box.Y, box.Width, box.Height),
+        draw.TexturePro(atlas.Texture, new Rectangle(box.X, box.Y, box.Width, box.Height),
             new Rectangle(at.X, at.Y, dw, dh), new Vector2(dw / 2, dh / 2), t.Rotation, tint);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Shizuku.Platform.Assets;
 using RL = Raylib_cs.Raylib;
@@ -5,44 +6,97 @@ using RL = Raylib_cs.Raylib;
 namespace Shizuku.Platform.Raylib;
 
 /// <summary>
-/// Uploads each sprite's pixels once, premultiplied, and keeps the texture in the sprite. Sprites
-/// are drawn near their own size on the canvas, so bilinear filtering is enough; building mipmaps
-/// on the card costs more start-up time than it buys.
+/// Uploads each sprite's pixels once, premultiplied, keeps the texture in the sprite and lets the
+/// sprite's own copy of the pixels go. Textures are mipmapped and filtered trilinearly, so a
+/// picture stays smooth at every window size. When the scene changes, textures the new scene has
+/// not drawn for a while are released; a picture needed again is drawn (or read from the picture
+/// cache) and uploaded again.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    private readonly List<Sprite> loaded = [];
+
+    private readonly Dictionary<Sprite, long> lastUse = [];
+    private readonly List<Sprite> stale = [];
+    private long sceneLoads = -1;
+    private long sceneShownAt;
+    private bool swept = true;
+
+    /// <summary>
+    /// How long after a scene change its pictures have to show up before the others are let go:
+    /// long enough for one that fades in or is shown on a tap soon after.
+    /// </summary>
+    public TimeSpan Grace { get; set; } = TimeSpan.FromSeconds(3);
+
+    /// <summary>Textures on the card now.</summary>
+    public int Count => lastUse.Count;
+
+    /// <summary>Bytes the textures on the card take, their mipmaps included.</summary>
+    public long Bytes { get; private set; }
+
+    /// <summary>Sprites whose textures were released since the window opened.</summary>
+    public long Released { get; private set; }
 
     public Texture2D Get(Sprite sprite)
     {
-        if (sprite.Native is Texture2D t) return t;
-        t = Upload(sprite.Premultiplied, sprite.Pixels.Width, sprite.Pixels.Height);
-        sprite.DropPremultiplied();
+        var now = Stopwatch.GetTimestamp();
+        if (sprite.Native is Texture2D t)
+        {
+            lastUse[sprite] = now;
+            return t;
+        }
+        t = Upload(sprite.Premultiplied, sprite.Width, sprite.Height);
+        sprite.ReleasePixels();
         sprite.Native = t;
-        loaded.Add(sprite);
+        lastUse[sprite] = now;
+        Bytes += Size(t);
         return t;
     }
 
+    /// <summary>After a drawn frame begun at <paramref name="frameStart"/>: a while after a scene change, releases what the new scene did not draw.</summary>
+    public void Sweep(long loads, long frameStart)
+    {
+        if (loads != sceneLoads)
+        {
+            (sceneLoads, sceneShownAt, swept) = (loads, frameStart, false);
+            return;
+        }
+        if (swept || Stopwatch.GetElapsedTime(sceneShownAt) < Grace) return;
+        swept = true;
+        foreach (var (sprite, used) in lastUse)
+            if (used < sceneShownAt) stale.Add(sprite);
+        foreach (var sprite in stale) Release(sprite);
+        stale.Clear();
+    }
+
+    private void Release(Sprite sprite)
+    {
+        if (sprite.Native is Texture2D t)
+        {
+            RL.UnloadTexture(t);
+            Bytes -= Size(t);
+        }
+        sprite.Native = null;
+        lastUse.Remove(sprite);
+        Released++;
+    }
+
+    private static long Size(Texture2D t) => (long)t.Width * t.Height * 4 * 4 / 3;
+
     private static unsafe Texture2D Upload(byte[] rgba, int width, int height)
     {
+        var chain = MipChain.Build(rgba, width, height, 4);
         Texture2D texture;
-        fixed (byte* data = rgba)
+        fixed (byte* data = chain)
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = MipChain.Levels(width, height), Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = RL.LoadTextureFromImage(image);
         }
-        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }
 
     public void Dispose()
     {
-        foreach (var s in loaded)
-            if (s.Native is Texture2D t)
-            {
-                RL.UnloadTexture(t);
-                s.Native = null;
-            }
-        loaded.Clear();
+        foreach (var s in lastUse.Keys.ToList()) Release(s);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Shizuku.Platform.Core;
 using Shizuku.Platform.Host;
 using RL = Raylib_cs.Raylib;
@@ -6,11 +7,18 @@ namespace Shizuku.Platform.Raylib;
 
 /// <summary>
 /// One window frame per call: the devices, the game's frame with the real, unclamped frame time,
-/// then the drawing. Screenshots are of the canvas.
+/// then the drawing. A frame the window already shows is not drawn: the driver then reads the
+/// devices and keeps the frame rate itself. Screenshots are of the canvas.
 /// </summary>
 public sealed class WindowDriver(Runtime runtime, KeyRouter keys, InputRouter input, Renderer renderer, QuitDialog dialog, string dataDir) : IFrameDriver
 {
+    private static readonly long FrameTicks = Stopwatch.Frequency / 60;
+    private long last;
+
     public bool Quit { get; set; }
+
+    /// <summary>Whether frames keep the frame rate; a benchmark timing the work alone turns it off.</summary>
+    public bool Paced { get; set; } = true;
     public long Frames { get; private set; }
 
     /// <summary>The game's saves of the drawn picture, written after each frame.</summary>
@@ -24,12 +32,22 @@ public sealed class WindowDriver(Runtime runtime, KeyRouter keys, InputRouter in
         // The close button asks the same question as Escape.
         if (RL.WindowShouldClose()) keys.Question.Ask();
         input.Poll();
-        var dt = RL.GetFrameTime();
+        var now = Stopwatch.GetTimestamp();
+        var dt = Frames == 0 ? RL.GetFrameTime() : (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
+        last = now;
         runtime.RunFrame(dt);
-        renderer.Draw(keys.Focus.Current, dialog);
+        if (!renderer.Draw(keys.Focus.Current, dialog) && Paced) Idle(now);
         if (++Frames == 1) FirstFrameShown?.Invoke();
         Capture.Flush(this, dataDir);
         return dt;
+    }
+
+    // Sleeps out the rest of the frame, then reads the devices as presenting would have.
+    private static void Idle(long start)
+    {
+        var left = FrameTicks - (Stopwatch.GetTimestamp() - start);
+        if (left > 0) Thread.Sleep(TimeSpan.FromTicks(left * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+        RL.PollInputEvents();
     }
 
     /// <summary>Writes the canvas as a PNG; a relative name is in the data folder.</summary>
@@ -50,9 +68,7 @@ public sealed class WindowDriver(Runtime runtime, KeyRouter keys, InputRouter in
             reason = $"cannot make the folder for {path}: {e.Message}";
             return false;
         }
-        if (Frames == 0) renderer.Draw(keys.Focus.Current, dialog, always: true);
-        var image = RL.LoadImageFromTexture(renderer.Canvas);
-        RL.ImageFlipVertical(ref image);
+        var image = renderer.Capture(keys.Focus.Current, dialog);
         var saved = RL.ExportImage(image, path);
         RL.UnloadImage(image);
         reason = saved ? "" : $"could not write {path}";

@@ -174,6 +174,22 @@ public sealed class ArrowGameTests
         Assert.InRange(flashes, 30, 70);
     }
 
+    [Theory]
+    [InlineData(false, 255)]
+    [InlineData(true, 76)]
+    public void The_flash_comes_up_faint_when_the_player_asked_for_reduced_flashes(bool reduced, int alpha)
+    {
+        for (var seed = 1; ; seed++)
+        {
+            using var w = new GameWorld(null, seed: seed);
+            w.Runtime.Services.Comfort.ReducedFlashes = reduced;
+            w.Runtime.LoadSceneNow("Escape");
+            if (!w.Active("Horror")) continue;
+            Assert.Equal(alpha, w.Runtime.Find("Horror")!.GetComponent<Platform.UI.Image>()!.color.A);
+            return;
+        }
+    }
+
     [Fact]
     public void Entering_the_round_ends_the_menu_music()
     {

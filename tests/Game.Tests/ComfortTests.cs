@@ -1,5 +1,6 @@
 using Shizuku.Platform.Audio;
 using Shizuku.Platform.Services;
+using Shizuku.Platform.UI;
 
 namespace Shizuku.Game.Tests;
 
@@ -32,7 +33,10 @@ public sealed class ComfortTests
         Assert.Equal(before, target.LocalPosition);
         Assert.False(w.Runtime.PictureShake.IsShaking);
         Assert.DoesNotContain("rumble", ((RecordingAudio)w.Runtime.Audio).Playing);
-        Assert.Equal(0.2f, w.Runtime.Services.Comfort.Flash(1f), 3);
+        w.Do("load Escape", "frames 1");
+        var flash = w.Runtime.FindAny("Horror")!;
+        flash.SetActive(true);
+        Assert.True(flash.GetComponent<Image>()!.color.A < 128);
 
         using var again = w.Restart("Other");
         again.Do("tap ComfortButton");
@@ -50,5 +54,16 @@ public sealed class ComfortTests
         using var again = w.Restart();
         again.Frames(1);
         Assert.False(again.Active("Notice"));
+    }
+
+    [Theory]
+    [InlineData(100, 52)]
+    [InlineData(125, 65)]
+    public void The_novel_reader_writes_its_pages_at_the_chosen_size(int percent, int size)
+    {
+        using var w = new GameWorld(null);
+        w.Runtime.Services.Comfort.ReaderTextSize = percent;
+        w.Do("load NovelMode", "frames 1", "call NovelGameSlect.Next", "frames 1");
+        Assert.Equal(size, w.Runtime.FindAny("QLabel")!.GetComponent<Label>()!.FontSize);
     }
 }

@@ -50,4 +50,21 @@ public sealed class MansionRouteTests
         for (var i = 0; i < 30; i++) w.Do("key down");
         w.Do("wait 30.1", "expect scene Score", "wait 1.1", "expect active Blood", "tap ToStairs", "expect scene Start");
     }
+
+    [Theory]
+    [InlineData("Answer3")]
+    [InlineData("DOGURA4.5")]
+    [InlineData("OMAE")]
+    [InlineData("NextStage")]
+    [InlineData("Escape")]
+    [InlineData("Score")]
+    public void Escape_asks_whether_to_quit_in_every_room_and_no_leaves_the_player_where_they_were(string scene)
+    {
+        using var w = new GameWorld(scene);
+        w.Do("key escape");
+        Assert.StartsWith("ok open", w.Do("question"));
+        w.Do("key n");
+        Assert.Equal("ok closed", w.Do("question"));
+        Assert.Equal(scene, w.Scene);
+    }
 }

@@ -81,7 +81,7 @@ public sealed class HouseAds : Component
         banner = null;
         if (shown is null || (bannerGame = Pick()) is not { } game) return;
         // The strip keeps the banner's proportion across the canvas width.
-        var height = Math.Clamp(1080f * shown.Size.Height / Math.Max(1, shown.Size.Width), 110f, 160f);
+        var height = Math.Clamp(1080f * shown.Size.Height / Math.Max(1, shown.Size.Width), 100f, 130f);
         banner = OverlayKit.Picture(gameObject, "AdBanner", new RectBox(0, -960 + height / 2, 1080, height), "ad_strip", Color32.White);
         var tap = banner.AddComponent<Button>();
         tap.onClick.Add(new Binding(this, typeof(HouseAds).GetMethod(nameof(OpenBannerGame))!, null));

@@ -35,7 +35,12 @@ public abstract class PagedReader<TSelf> : Component where TSelf : PagedReader<T
         var number = Runtime.Find("NumberQ")?.GetComponentInChildren<Label>();
         if (number is not null) number.Text = NumberQ <= 9 ? "0" + NumberQ : NumberQ.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var label = Runtime.Find("QLabel")?.GetComponentInChildren<HyphenationJpn>();
-        if (label is not null) label.GetText = QuestionList[QuestionIndex];
+        if (label is not null)
+        {
+            label.GetText = QuestionList[QuestionIndex];
+            // The player's reading size from the comfort settings; the longest page still fits its card at 160 %.
+            label.fontSize = label.fontSize * Runtime.Services.Comfort.ReaderTextSize / 100;
+        }
         ShowBounds();
         var slot = IndexOf(Form.Narrated, NumberQ);
         var sources = gameObject.GetComponents<AudioSource>();

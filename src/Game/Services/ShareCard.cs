@@ -17,7 +17,7 @@ internal static class ShareCard
         OverlayKit.Text(plate, "Logo", new RectBox(0, 40, 960, 180), s["share.logo"], 124, horror ? new Color32(176, 18, 27) : new Color32(107, 79, 158));
         var board = OverlayKit.Picture(card, "Board", new RectBox(0, -200, 940, 820), horror ? "panel_dark" : "panel", Color32.White);
         var ink = horror ? new Color32(226, 206, 196) : new Color32(72, 52, 70);
-        OverlayKit.Text(board, "Result", new RectBox(0, 220, 860, 220), result, 96, horror ? new Color32(200, 20, 31) : new Color32(208, 86, 122));
+        OverlayKit.Text(board, "Result", new RectBox(0, 200, 860, 300), result, 72, horror ? new Color32(200, 20, 31) : new Color32(208, 86, 122));
         OverlayKit.Text(board, "Message", new RectBox(0, -130, 840, 420), message, 42, ink);
         return card;
     }

@@ -60,23 +60,51 @@ public sealed class AssetLibrary
     }
 }
 
-/// <summary>A named picture; its pixels are drawn on first use, once, whichever thread asks first.</summary>
+/// <summary>
+/// A named picture; its pixels are drawn on first use, once, whichever thread asks first. A window
+/// that has them on the graphics card may release them; they are drawn again if asked for.
+/// </summary>
 public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, int border)
 {
-    private readonly Lazy<Pixmap> pixels = new(draw, LazyThreadSafetyMode.ExecutionAndPublication);
     private readonly Lock gate = new();
+    private Pixmap? pixels;
     private byte[]? premultiplied;
+    private int width = -1;
+    private int height = -1;
 
     public string Name { get; } = name;
     public float PixelsPerUnit { get; } = pixelsPerUnit;
     public int Border { get; } = border;
 
-    public Pixmap Pixels => pixels.Value;
+    public Pixmap Pixels
+    {
+        get
+        {
+            if (Volatile.Read(ref pixels) is { } p) return p;
+            lock (gate)
+            {
+                if (pixels is null)
+                {
+                    var drawn = draw();
+                    (width, height) = (drawn.Width, drawn.Height);
+                    Volatile.Write(ref pixels, drawn);
+                }
+                return pixels;
+            }
+        }
+    }
 
-    /// <summary>
-    /// The pixels with colour multiplied by alpha, as the window uploads them. Made on first use, on
-    /// whichever thread asks first (start-up makes it in the background); dropped once uploaded.
-    /// </summary>
+    /// <summary>The picture's size in pixels, drawing it only if it never was.</summary>
+    public int Width => width >= 0 ? width : Pixels.Width;
+
+    public int Height => height >= 0 ? height : Pixels.Height;
+
+    /// <summary>Lets the pixels go (their copy on the graphics card stays); the size is kept.</summary>
+    public void ReleasePixels()
+    {
+        lock (gate) (pixels, premultiplied) = (null, null);
+    }
+
     public byte[] Premultiplied
     {
         get

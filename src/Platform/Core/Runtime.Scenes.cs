@@ -27,6 +27,7 @@ public sealed partial class Runtime
         }
         pendingDestroy.RemoveAll(g => !g.IsAlive);
         ActiveScene = name;
+        SceneLoads++;
         AwaitsFirstStep = true;
         Populate(() => Services.Scenes.Build(name, this), sceneRoots);
         return true;

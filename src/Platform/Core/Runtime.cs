@@ -63,6 +63,9 @@ public sealed partial class Runtime
     /// show their file values for a frame (an empty question card, a countdown's "90").
     /// </summary>
     public bool AwaitsFirstStep { get; private set; }
+
+    /// <summary>Scenes loaded so far; a backend that keeps per-scene resources sees a change by it.</summary>
+    public long SceneLoads { get; private set; }
     public float DeltaTime { get; private set; }
     public double Time { get; private set; }
     public long FrameCount { get; private set; }

@@ -26,7 +26,7 @@ public sealed class Options
           --data-dir DIR      where settings and the log live
           --font FILE         the Japanese font to draw with
           --check             validate every scene and content file, then exit
-          --bench NAME        run a benchmark (startup, launch, frame) and print its figures
+          --bench NAME        run a benchmark (startup, window, launch, frame, reader, voice, places) and print its figures
           --help              this text
         """;
 

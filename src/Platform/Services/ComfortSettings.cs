@@ -20,12 +20,6 @@ public sealed class ComfortSettings
     public bool Rumble { get; set; } = true;
     public bool ReducedFlashes { get; set; }
 
-    /// <summary>What is left of a flash's brightness (0 to 1) with reduced flashes: a flash keeps its timing, not its glare.</summary>
-    public const float ReducedFlash = 0.2f;
-
-    /// <summary>How bright a flash frame may be drawn: as asked, or toned down to <see cref="ReducedFlash"/> of it.</summary>
-    public float Flash(float brightness) => ReducedFlashes ? brightness * ReducedFlash : brightness;
-
     /// <summary>The reader's text size in percent of the size the scenes give it.</summary>
     public int ReaderTextSize { get; set; } = 100;
 

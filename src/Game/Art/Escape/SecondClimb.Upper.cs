@@ -146,12 +146,17 @@ internal static partial class SecondClimb
         var s = new Place(235, eyeHeight: 1.4f);
         var (p, v) = (s.P, s.View);
         Attic.Draw(p, v, 7f);
-        var paper = ColorOps.Hex("#CFC6B0");
-        for (var i = 0; i < 40; i++)
+        // The quiz cards of the game's bright side, faded and scattered on the boards around her.
+        var tints = new[] { Palette.Pink, Palette.Mint, Palette.Sky, Palette.Butter, Palette.Lavender, ColorOps.Hex("#CFC6B0") };
+        for (var i = 0; i < 34; i++)
         {
-            var at = v.Project(new Vector3(Noise.Range(-1.4f, 1.4f, 236, i), 0, Noise.Range(2.2f, 5.5f, 237, i)));
-            var k = v.Scale(Noise.Range(2.2f, 5.5f, 237, i)) * 0.16f;
-            p.Fill(Shapes.RoundRect(at.X - k / 2, at.Y - k * 0.3f, k, k * 0.6f, 1).Rotate(Noise.Range(-1f, 1f, 238, i), at.X, at.Y), v.Shade(i % 6 == 0 ? Palette.Pink : paper, 3f));
+            var z = Noise.Range(2.1f, 5.2f, 237, i);
+            var at = v.Project(new Vector3(Noise.Range(-1.4f, 1.4f, 236, i), 0, z));
+            var k = v.Scale(z) * 0.24f;
+            var turn = Noise.Range(-1f, 1f, 238, i);
+            var card = Shapes.RoundRect(at.X - k / 2, at.Y - k * 0.32f, k, k * 0.64f, k * 0.08f).Rotate(turn, at.X, at.Y);
+            p.Fill(card, v.Shade(ColorOps.Lerp(tints[i % tints.Length], ColorOps.Hex("#8A7A66"), 0.45f), z));
+            p.Fill(Motifs.Question(at.X, at.Y, k * 0.42f, k * 0.08f).Rotate(turn, at.X, at.Y), v.Shade(ColorOps.Hex("#6E4C4A"), z), 0.8f);
         }
         var girl = v.Project(new Vector3(0.1f, 0, 3f));
         Figures.Girl(p, girl.X, girl.Y, v.Scale(3f) * 1.1f, backTurned: true);

@@ -1,0 +1,121 @@
+using Raylib_cs;
+using Shizuku.Platform.Raylib;
+using RL = Raylib_cs.Raylib;
+
+namespace Shizuku.Desktop.Tests;
+
+/// <summary>
+/// The canvas drawn straight into the window at the window's own size: at every size the window
+/// shows the canvas's layout, as sharp as the canvas scaled down well, and pictures whose textures
+/// were let go after a scene change come back whole when they are needed again.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowSizeTests
+{
+    [DisplayFact]
+    public void The_window_shows_the_canvas_layout_sharply_at_every_size()
+    {
+        using var w = new WindowWorld("DesktopSmoke");
+        // Tall, small, wider than the canvas's shape, and lying on its side.
+        foreach (var (width, height) in new[] { (540, 960), (360, 640), (800, 900), (700, 500) }) Compare(w, width, height);
+    }
+
+    private static void Compare(WindowWorld w, int width, int height)
+    {
+        RL.SetWindowSize(width, height);
+        Assert.Equal(["ok", "ok"], w.Do("frames 4", "screenshot canvas.png"));
+        Assert.Equal((width, height), (RL.GetScreenWidth(), RL.GetScreenHeight()));
+        var area = WindowMapping.CanvasArea(width, height);
+        var (x, y, aw, ah) = ((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
+        var renderer = w.Host.Renderer!;
+        var screen = default(Image);
+        renderer.Invalidate();
+        renderer.BeforePresent = () => screen = RL.LoadImageFromScreen();
+        Assert.Equal(["ok"], w.Do("frames 1"));
+        renderer.BeforePresent = null;
+        var reference = RL.LoadImage(w.Shot("canvas.png"));
+        try
+        {
+            RL.ImageResize(ref reference, aw, ah);
+            var shown = RL.ImageFromImage(screen, new Rectangle(x, y, aw, ah));
+            try
+            {
+                var (drawn, wanted) = (Pixels(shown), Pixels(reference));
+                var difference = drawn.Zip(wanted, (a, b) => (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B)) / 3.0).Average();
+                Assert.True(difference < 8, $"at {width}x{height} the window differs from the canvas by {difference:F1} levels on average");
+                // Blur loses the steps between neighbours that the well-scaled canvas keeps.
+                var sharpness = Edges(drawn, aw, ah) / Edges(wanted, aw, ah);
+                Assert.True(sharpness > 0.8, $"at {width}x{height} the window is blurred: {sharpness:P0} of the canvas's edge contrast");
+            }
+            finally
+            {
+                RL.UnloadImage(shown);
+            }
+            // Beside or above the letterboxed canvas the window is black.
+            if (x > 2) Assert.Equal(0, Brightness(RL.GetImageColor(screen, x / 2, height / 2)));
+            if (y > 2) Assert.Equal(0, Brightness(RL.GetImageColor(screen, width / 2, y / 2)));
+        }
+        finally
+        {
+            RL.UnloadImage(screen);
+            RL.UnloadImage(reference);
+        }
+    }
+
+    [DisplayFact]
+    public void Pictures_let_go_after_a_scene_change_are_drawn_whole_when_needed_again()
+    {
+        using var w = new WindowWorld("DesktopSmoke", ("Plain", """
+            objects:
+              - name: Card
+                rect: [0, 0, 600, 600]
+                components:
+                  - Image: { color: "#3060C0" }
+            """));
+        var textures = w.Host.Renderer!.Textures;
+        textures.Grace = TimeSpan.Zero;
+        var background = w.Runtime.Assets.GetSprite("quiz_bg")!;
+        Assert.Equal(["ok", "ok"], w.Do("frames 3", "screenshot before.png"));
+        Assert.NotNull(background.Native);
+        Assert.Equal(["ok", "ok"], w.Do("load Plain", "frames 3"));
+        Assert.Null(background.Native);
+        Assert.True(textures.Released > 0);
+        Assert.Equal(["ok", "ok", "ok"], w.Do("load DesktopSmoke", "frames 3", "screenshot after.png"));
+        Assert.NotNull(background.Native);
+        var (before, after) = (Load(w.Shot("before.png")), Load(w.Shot("after.png")));
+        var difference = before.Zip(after, (a, b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B)).Average() / 3;
+        Assert.True(difference < 4, $"the scene drawn again differs from its first look by {difference:F1} levels on average");
+    }
+
+    private static Color[] Load(string file)
+    {
+        var image = RL.LoadImage(file);
+        try
+        {
+            return Pixels(image);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    private static Color[] Pixels(Image image)
+    {
+        var colours = new Color[image.Width * image.Height];
+        for (var y = 0; y < image.Height; y++)
+            for (var x = 0; x < image.Width; x++) colours[y * image.Width + x] = RL.GetImageColor(image, x, y);
+        return colours;
+    }
+
+    private static double Edges(Color[] pixels, int width, int height)
+    {
+        double sum = 0;
+        for (var y = 0; y < height; y++)
+            for (var x = 1; x < width; x++)
+                sum += Math.Abs(Brightness(pixels[y * width + x]) - Brightness(pixels[y * width + x - 1]));
+        return sum;
+    }
+
+    private static int Brightness(Color c) => c.R + c.G + c.B;
+}

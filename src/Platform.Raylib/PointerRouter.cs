@@ -16,6 +16,8 @@ public sealed class PointerRouter(Runtime runtime, QuitDialog dialog) : IDisposa
     private X11RawClicks? raw = X11RawClicks.Open();
     private bool rawSeen;
     private bool rawDown;
+    // Kept between frames: the window's frame allocates nothing.
+    private readonly List<bool> edges = [];
     private Button? hovered;
     private Button? pressed;
     private Slider? dragged;
@@ -30,7 +32,8 @@ public sealed class PointerRouter(Runtime runtime, QuitDialog dialog) : IDisposa
     {
         var point = WindowMapping.ToCanvasUnclamped(RL.GetMousePosition(), RL.GetScreenWidth(), RL.GetScreenHeight());
         var inside = RL.IsCursorOnScreen() && point.X >= 0 && point.Y >= 0 && point.X < UiLayout.CanvasWidth && point.Y < UiLayout.CanvasHeight;
-        var edges = raw?.Drain() ?? [];
+        edges.Clear();
+        raw?.Drain(edges);
         rawSeen |= edges.Count > 0;
         // A server that sends no raw events for our clicks: raylib's state it is, for good.
         if (raw is not null && !rawSeen && RL.IsMouseButtonPressed(MouseButton.Left)) Dispose();
@@ -40,8 +43,9 @@ public sealed class PointerRouter(Runtime runtime, QuitDialog dialog) : IDisposa
             return;
         }
         if (edges.Count == 0) Step(point, inside, false, false, rawDown);
-        foreach (var press in edges)
+        for (var i = 0; i < edges.Count; i++)
         {
+            var press = edges[i];
             rawDown = press;
             Step(point, inside, press, !press, press);
         }

@@ -123,8 +123,11 @@ public sealed class Renderer : IDisposable
     {
         if (!draw.Tracing) RL.BeginBlendMode(BlendMode.AlphaPremultiply);
         DrawWorld();
-        foreach (var root in runtime.SceneRoots) DrawUi(root, UiTransform.Canvas);
-        foreach (var root in runtime.PersistentRoots) DrawUi(root, UiTransform.Canvas);
+        // Index loops: a foreach over the read-only lists would allocate its enumerator every frame.
+        var roots = runtime.SceneRoots;
+        for (var i = 0; i < roots.Count; i++) DrawUi(roots[i], UiTransform.Canvas);
+        roots = runtime.PersistentRoots;
+        for (var i = 0; i < roots.Count; i++) DrawUi(roots[i], UiTransform.Canvas);
         FocusRing.Draw(draw, focused, RL.GetTime());
         dialog.Draw(draw, text);
         if (!draw.Tracing) RL.EndBlendMode();
@@ -133,8 +136,10 @@ public sealed class Renderer : IDisposable
     private void DrawWorld()
     {
         world.Clear();
-        foreach (var root in runtime.SceneRoots) CollectWorld(root);
-        foreach (var root in runtime.PersistentRoots) CollectWorld(root);
+        var roots = runtime.SceneRoots;
+        for (var i = 0; i < roots.Count; i++) CollectWorld(roots[i]);
+        roots = runtime.PersistentRoots;
+        for (var i = 0; i < roots.Count; i++) CollectWorld(roots[i]);
         // A stable order: by sorting order, then scene order.
         world.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
         foreach (var (r, _, _) in world)

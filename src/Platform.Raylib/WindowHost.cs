@@ -82,6 +82,13 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         return 0;
     }
 
+    /// <summary>Puts the system pointer on a canvas point (benchmarks and window tests hold it there).</summary>
+    public static void MovePointer(System.Numerics.Vector2 canvasPoint)
+    {
+        var at = WindowMapping.ToWindow(canvasPoint, RL.GetScreenWidth(), RL.GetScreenHeight());
+        RL.SetMousePosition((int)at.X, (int)at.Y);
+    }
+
     // Fitted to the work area of the monitor it opened on, or where the player left it.
     private void Place(ScreenRect? remembered)
     {

@@ -58,12 +58,11 @@ internal sealed partial class X11RawClicks : IDisposable
         return new X11RawClicks(d, opcode);
     }
 
-    /// <summary>The left button's edges since the last call, oldest first: true a press, false a release.</summary>
-    public List<bool> Drain()
+    /// <summary>The left button's edges since the last call, oldest first, into the list (emptied first): true a press, false a release.</summary>
+    public void Drain(List<bool> into)
     {
-        var list = new List<bool>();
-        while (edges.TryDequeue(out var e)) list.Add(e);
-        return list;
+        into.Clear();
+        while (edges.TryDequeue(out var e)) into.Add(e);
     }
 
     private unsafe void Read()

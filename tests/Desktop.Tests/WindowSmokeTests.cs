@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Shizuku.Platform.Core;
+using Shizuku.Platform.Raylib;
+using Shizuku.Platform.UI;
 using RL = Raylib_cs.Raylib;
 
 namespace Shizuku.Desktop.Tests;
@@ -71,6 +74,17 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.False(IsRed(Centre(w.Shot("load.png"))), "the card was drawn before its first step");
         var next = Centre(w.Shot("next.png"));
         Assert.True(next.G > 150 && next.R < 100, $"the card should be green after its first step, not {next}");
+    }
+
+    [DisplayFact]
+    public void TheWindowsFrameAllocatesNothingWithThePointerOnAButtonOrTheFocusMoving()
+    {
+        using var w = new WindowWorld("Title");
+        w.Do("frames 30");
+        WindowHost.MovePointer(UiLayout.Centre(w.Runtime.Find("StartButton")!));
+        w.AllocatedOver(30, () => w.Keys.Press(Key.Tab));
+        Assert.Equal(0, w.AllocatedOver(120));
+        Assert.Equal(0, w.AllocatedOver(120, () => w.Keys.Press(Key.Tab)));
     }
 
     private static bool IsRed(Color c) => c.R > 200 && c.G < 80 && c.B < 80;

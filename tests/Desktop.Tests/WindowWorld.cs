@@ -29,16 +29,29 @@ public sealed class WindowWorld : IDisposable
         if (scenes.Errors.Count > 0) throw scenes.Errors[0];
         Log = new Log(Path.Combine(Data, "shizuku.log"), null);
         Runtime = GameSetup.CreateRuntime(Data, Log, 1, scenes, assets);
-        var keys = new KeyRouter(Runtime);
-        host = new WindowHost(Runtime, keys, new WindowOptions(Data, null, GameSetup.AllTexts().Concat(files.TestTexts).ToList()));
+        Keys = new KeyRouter(Runtime);
+        host = new WindowHost(Runtime, Keys, new WindowOptions(Data, null, GameSetup.AllTexts().Concat(files.TestTexts).ToList()));
         host.Open();
         Runtime.LoadSceneNow(start);
-        runner = new ScriptRunner(Runtime, types, keys, replies);
+        runner = new ScriptRunner(Runtime, types, Keys, replies);
     }
 
     public string Data { get; }
     public Log Log { get; }
     public Runtime Runtime { get; }
+    public KeyRouter Keys { get; }
+
+    /// <summary>Bytes the window's frames allocate on this thread, each frame after the given step.</summary>
+    public long AllocatedOver(int frames, Action? eachFrame = null)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            eachFrame?.Invoke();
+            host.Driver.Frame();
+        }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
     public WindowHost Host => host;
 
     /// <summary>Runs script lines in the window; the reply lines.</summary>

@@ -11,8 +11,9 @@ namespace Shizuku.Desktop.Bench;
 
 /// <summary>
 /// Per-frame cost in steady state: the headless main-quiz question scene, one label laying out a
-/// 150-character novel page every frame, and the battle question revealing on both halves. Prints the median CPU time and the bytes allocated per frame,
-/// and what a slider step that saves the settings costs the frame.
+/// 150-character novel page every frame, and the battle question revealing on both halves. Prints the
+/// median CPU time and the bytes allocated per frame, what a slider step that saves the settings costs
+/// the frame, and the window path's figures.
 /// </summary>
 public static class FrameBench
 {
@@ -61,6 +62,7 @@ public static class FrameBench
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"laying the page out afresh: median {times[times.Length / 2]:F4} ms"));
             RevealBench.Run(runtime, output);
             SaveBench.Run(dir, output);
+            WindowPathBench.Run(dir, output);
             return 0;
         }
         finally

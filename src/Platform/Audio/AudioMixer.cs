@@ -32,5 +32,13 @@ public sealed class AudioMixer
     public static float Gain(float decibels) => decibels <= SilentDb ? 0f : MathF.Min(1f, MathF.Pow(10f, decibels / 20f));
 
     /// <summary>The linear gain a source in the group plays at: its group under "Master".</summary>
-    public float GroupGain(MixerGroup group) => Gain(levels["Master"]) * Gain(levels[group.ToString()]);
+    public float GroupGain(MixerGroup group) => Gain(levels["Master"]) * Gain(levels[NameOf(group)]);
+
+    // The parameter of a group, without the string an enum's ToString makes on every call (every voice, every frame).
+    private static string NameOf(MixerGroup group) => group switch
+    {
+        MixerGroup.BGM => "BGM",
+        MixerGroup.SE => "SE",
+        _ => "Voice",
+    };
 }

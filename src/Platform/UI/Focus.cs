@@ -14,20 +14,37 @@ public sealed class Focus(Runtime runtime)
     /// <summary>The focused control: a <see cref="Button"/> or a <see cref="Slider"/>.</summary>
     public Component? Current { get; private set; }
 
-    /// <summary>The controls a tap could reach: usable and not covered by a panel or picture above them.</summary>
+    // Made anew on every key into the same list: a focus move allocates nothing.
+    private readonly List<Component> candidates = [];
+
+    /// <summary>The controls a tap could reach: usable and not covered by a panel or picture above them. The list is reused by the next call.</summary>
     public List<Component> Candidates()
     {
-        var all = new List<Component>();
-        foreach (var o in runtime.AllObjects())
+        candidates.Clear();
+        var walk = new CandidateState { Focus = this, Runtime = runtime };
+        SceneWalk.Each(runtime, ref walk, static (GameObject o, ref CandidateState w) =>
         {
-            if (o.GetComponent<Button>() is { CanPress: true } b && Pointer.ButtonAt(runtime, UiLayout.Centre(o)) == b) all.Add(b);
-            else if (o.GetComponent<Slider>() is { interactable: true, IsActiveAndEnabled: true } s && Reachable(s)) all.Add(s);
-        }
-        return all;
+            var focus = w.Focus;
+            if (o.GetComponent<Button>() is { CanPress: true } b && Pointer.ButtonAt(w.Runtime, UiLayout.Centre(o)) == b) focus.candidates.Add(b);
+            else if (o.GetComponent<Slider>() is { interactable: true, IsActiveAndEnabled: true } s && focus.Reachable(s)) focus.candidates.Add(s);
+        });
+        return candidates;
+    }
+
+    private struct CandidateState
+    {
+        public Focus Focus;
+        public Runtime Runtime;
     }
 
     /// <summary>The cancel button of the topmost open panel (its 「やめる」), which Escape presses before it asks to quit.</summary>
-    public Button? Cancel() => Candidates().OfType<Button>().LastOrDefault(b => b.cancel);
+    public Button? Cancel()
+    {
+        var all = Candidates();
+        for (var i = all.Count - 1; i >= 0; i--)
+            if (all[i] is Button { cancel: true } b) return b;
+        return null;
+    }
 
     /// <summary>Handles a navigation key; true when the key was used for focus.</summary>
     public bool Handle(Key key, bool shift)
@@ -87,8 +104,9 @@ public sealed class Focus(Runtime runtime)
         var dir = key switch { Key.Up => new Vector2(0, -1), Key.Down => new Vector2(0, 1), Key.Left => new Vector2(-1, 0), _ => new Vector2(1, 0) };
         Component? best = null;
         var bestScore = float.MaxValue;
-        foreach (var c in all)
+        for (var i = 0; i < all.Count; i++)
         {
+            var c = all[i];
             if (c == Current) continue;
             var d = UiLayout.Centre(c.gameObject) - from;
             var along = Vector2.Dot(d, dir);

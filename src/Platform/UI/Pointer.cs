@@ -16,31 +16,22 @@ public static class Pointer
     /// </summary>
     public static (Button? Button, GameObject? Taker) Hit(Runtime runtime, Vector2 canvasPoint)
     {
-        var hit = new HitState();
-        var roots = runtime.SceneRoots;
-        for (var i = 0; i < roots.Count; i++) Visit(roots[i], canvasPoint, ref hit);
-        roots = runtime.PersistentRoots;
-        for (var i = 0; i < roots.Count; i++) Visit(roots[i], canvasPoint, ref hit);
+        var hit = new HitState { Point = canvasPoint };
+        SceneWalk.Each(runtime, ref hit, static (GameObject o, ref HitState h) =>
+        {
+            if (!o.activeInHierarchy || !UiLayout.Contains(o, h.Point)) return;
+            var b = o.GetComponent<Button>();
+            if (b is not null && b.IsActiveAndEnabled) (h.Button, h.Taker) = (b.interactable ? b : null, o);
+            else if (o.GetComponent<Image>() is { raycastTarget: true, IsActiveAndEnabled: true } && !IsInside(o, h.Button)) (h.Button, h.Taker) = (null, o);
+        });
         return (hit.Button, hit.Taker);
     }
 
     private struct HitState
     {
+        public Vector2 Point;
         public Button? Button;
         public GameObject? Taker;
-    }
-
-    private static void Visit(GameObject o, Vector2 point, ref HitState hit)
-    {
-        if (!o.activeInHierarchy) return;
-        if (UiLayout.Contains(o, point))
-        {
-            var b = o.GetComponent<Button>();
-            if (b is not null && b.IsActiveAndEnabled) (hit.Button, hit.Taker) = (b.interactable ? b : null, o);
-            else if (o.GetComponent<Image>() is { raycastTarget: true, IsActiveAndEnabled: true } && !IsInside(o, hit.Button)) (hit.Button, hit.Taker) = (null, o);
-        }
-        var children = o.Children;
-        for (var i = 0; i < children.Count; i++) Visit(children[i], point, ref hit);
     }
 
     // A picture that lies above a button blocks it, except the button's own pictures (its children).
@@ -55,18 +46,26 @@ public static class Pointer
     /// <summary>Whether a picture that takes taps lies above the object at the point (its own children aside).</summary>
     public static bool Covered(Runtime runtime, GameObject target, Vector2 canvasPoint)
     {
-        var seen = false;
-        foreach (var o in runtime.AllObjects())
+        var cover = new CoverState { Target = target, Point = canvasPoint };
+        SceneWalk.Each(runtime, ref cover, static (GameObject o, ref CoverState c) =>
         {
-            if (o == target)
+            if (o == c.Target)
             {
-                seen = true;
-                continue;
+                c.Seen = true;
+                return;
             }
-            if (!seen || !o.activeInHierarchy || !UiLayout.Contains(o, canvasPoint) || IsBelow(o, target)) continue;
-            if (o.GetComponent<Image>() is { raycastTarget: true, IsActiveAndEnabled: true }) return true;
-        }
-        return false;
+            if (c.Covered || !c.Seen || !o.activeInHierarchy || !UiLayout.Contains(o, c.Point) || IsBelow(o, c.Target)) return;
+            if (o.GetComponent<Image>() is { raycastTarget: true, IsActiveAndEnabled: true }) c.Covered = true;
+        });
+        return cover.Covered;
+    }
+
+    private struct CoverState
+    {
+        public GameObject Target;
+        public Vector2 Point;
+        public bool Seen;
+        public bool Covered;
     }
 
     private static bool IsBelow(GameObject o, GameObject target)
@@ -79,12 +78,20 @@ public static class Pointer
     /// <summary>The slider a press at the point takes: the topmost whose rectangle, or whose knob where it sticks out, holds it.</summary>
     public static Slider? SliderAt(Runtime runtime, Vector2 canvasPoint)
     {
-        Slider? hit = null;
-        foreach (var o in runtime.AllObjects())
+        var hit = new SliderState { Point = canvasPoint };
+        SceneWalk.Each(runtime, ref hit, static (GameObject o, ref SliderState h) =>
+        {
             if (o.activeInHierarchy && o.GetComponent<Slider>() is { interactable: true, IsActiveAndEnabled: true } s
-                && (UiLayout.Contains(o, canvasPoint) || OnKnob(s, canvasPoint)))
-                hit = s;
-        return hit;
+                && (UiLayout.Contains(o, h.Point) || OnKnob(s, h.Point)))
+                h.Slider = s;
+        });
+        return hit.Slider;
+    }
+
+    private struct SliderState
+    {
+        public Vector2 Point;
+        public Slider? Slider;
     }
 
     /// <summary>Where the knob is drawn: on the track at the value, centred on the slider's height.</summary>

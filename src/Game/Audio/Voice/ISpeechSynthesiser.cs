@@ -11,6 +11,12 @@ public interface ISpeechSynthesiser
     /// <summary>Why this machine cannot speak (a missing program or voice), or null when it can.</summary>
     string? Unavailable();
 
+    /// <summary>
+    /// True for a stand-in that answers at once: its clips are made where they are asked for, so a
+    /// headless run, whose frames take no time, hears every clip on the frame that starts it.
+    /// </summary>
+    bool IsInstant => false;
+
     /// <summary>The text read aloud, unshaped; throws <see cref="SpeechException"/> when it fails.</summary>
     PcmClip Speak(string text, VoiceProfile profile);
 }

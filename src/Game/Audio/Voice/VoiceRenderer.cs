@@ -78,6 +78,7 @@ public sealed class VoiceRenderer
         lock (gate)
         {
             if (silent) return Task.FromResult<PcmClip?>(null);
+            if (synth is { IsInstant: true }) return Task.FromResult(Make(new Job(profile!.Key(text), text) { Wanted = new() }));
             if (profile is not null) return Enqueue(text, wanted: true)!.Task;
             var done = new TaskCompletionSource<PcmClip?>(TaskCreationOptions.RunContinuationsAsynchronously);
             early.Add((text, done));

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using System.Globalization;
+using Shizuku.Game;
+using Shizuku.Game.Quiz;
+using Shizuku.Platform.Core;
+using Shizuku.Platform.Host;
+using Shizuku.Platform.Raylib;
+using Shizuku.Platform.Services;
+using Shizuku.Platform.UI;
+
+namespace Shizuku.Desktop.Bench;
+
+/// <summary>
+/// The window path of a frame (input, the game's frame, drawing) on the main-quiz question scene in
+/// a real window: with the pointer resting on an answer button, whose hit test runs every frame,
+/// and with a focus move by Tab every frame. Prints the median time and the bytes allocated per frame.
+/// </summary>
+public static class WindowPathBench
+{
+    private const int Warmup = 120;
+    private const int Measured = 600;
+
+    public static void Run(string dir, TextWriter output)
+    {
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            output.WriteLine($"window path: not measured: {problem} (under a virtual screen: xvfb-run -a ./play --bench frame)");
+            return;
+        }
+        using var log = new Log(Path.Combine(dir, "window-bench.log"), null);
+        var assets = GameSetup.CreateAssets();
+        GameSetup.Check(assets, out var scenes);
+        var runtime = GameSetup.CreateRuntime(dir, log, 1, scenes, assets);
+        var keys = new KeyRouter(runtime);
+        using var host = new WindowHost(runtime, keys, new WindowOptions(dir, null, GameSetup.AllTexts()));
+        try
+        {
+            host.Open();
+        }
+        catch (Exception e) when (e is FontNotFoundException or WindowUnavailableException)
+        {
+            output.WriteLine($"window path: not measured: {e.Message}");
+            return;
+        }
+        // A fresh round: the headless figures before this spent most of the overall countdown.
+        Game.Flow.AllTime.ResetAlltime();
+        TheQuiz.Q1Start();
+        TheQuiz.ResetCount(runtime);
+        runtime.LoadSceneNow("TheQuiz");
+        var button = runtime.Find("AnsButton1")!;
+        WindowHost.MovePointer(UiLayout.Centre(button));
+        Report(output, "window path, pointer on a button", Measure(host.Driver, null));
+        Report(output, "window path, a focus move by Tab each frame", Measure(host.Driver, () => keys.Press(Key.Tab)));
+    }
+
+    private static (double MedianMs, double BytesPerFrame) Measure(IFrameDriver driver, Action? eachFrame)
+    {
+        for (var i = 0; i < Warmup; i++)
+        {
+            eachFrame?.Invoke();
+            driver.Frame();
+        }
+        var times = new double[Measured];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Measured; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            eachFrame?.Invoke();
+            driver.Frame();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        return (times[Measured / 2], bytes / (double)Measured);
+    }
+
+    private static void Report(TextWriter o, string what, (double MedianMs, double BytesPerFrame) r) =>
+        o.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{what}: median {r.MedianMs:F3} ms per frame (the window waits for the display), {r.BytesPerFrame:F1} bytes allocated per frame (target 0)"));
+}

@@ -12,9 +12,22 @@ internal static class Faces
     public static void Pale(Painter p, float cx, float cy, float h, int seed, bool withHair = true, float gape = 0.5f)
     {
         var w = h * 0.72f;
-        var head = Shapes.Ellipse(cx, cy, w / 2f, h / 2f);
+        // A skull rather than an egg: the jaw narrows below the cheekbones.
+        var head = Shapes.Ellipse(cx, cy - h * 0.06f, w / 2f, h * 0.44f)
+            .Union(Shapes.Ellipse(cx, cy + h * 0.2f, w * 0.34f, h * 0.3f));
         p.Shadow(head, h * 0.08f, ColorOps.Fade(Color32.Black, 0.8f));
         p.Fill(head, Fills.Radial(cx - w * 0.1f, cy - h * 0.15f, h * 0.7f, (0f, Skin), (0.7f, ColorOps.Hex("#8E857E")), (1f, ColorOps.Hex("#3E3634"))));
+        var hollow = ColorOps.Hex("#3E3432");
+        foreach (var side in new[] { -1f, 1f })
+        {
+            // Sunken cheeks, a brow that shades the eyes, the line of the temple.
+            p.Shadow(Shapes.Ellipse(cx + side * w * 0.3f, cy + h * 0.13f, w * 0.09f, h * 0.12f), w * 0.08f, ColorOps.Fade(hollow, 0.55f));
+            p.Shadow(Shapes.Ellipse(cx + side * w * 0.2f, cy - h * 0.15f, w * 0.16f, h * 0.035f), w * 0.05f, ColorOps.Fade(hollow, 0.5f));
+            p.Shadow(Shapes.Ellipse(cx + side * w * 0.44f, cy - h * 0.1f, w * 0.04f, h * 0.16f), w * 0.05f, ColorOps.Fade(hollow, 0.4f));
+        }
+        p.Shadow(Shapes.Segment(cx + w * 0.02f, cy - h * 0.04f, cx + w * 0.05f, cy + h * 0.12f, w * 0.025f), w * 0.03f, ColorOps.Fade(hollow, 0.45f));
+        foreach (var side in new[] { -1f, 1f })
+            p.Fill(Shapes.Ellipse(cx + side * w * 0.045f, cy + h * 0.135f, w * 0.022f, h * 0.012f), ColorOps.Fade(ColorOps.Hex("#1A1010"), 0.7f));
         foreach (var side in new[] { -1f, 1f })
         {
             var ex = cx + side * w * 0.21f;
@@ -23,8 +36,10 @@ internal static class Faces
             p.Fill(Shapes.Circle(ex + side * w * 0.02f, ey + h * 0.01f, w * 0.018f), ColorOps.Fade(ColorOps.Hex("#E8DCD0"), 0.7f));
             p.Fill(Motifs.Drip(ex, ey + h * 0.08f, h * Noise.Range(0.12f, 0.3f, seed, (int)side + 3), w * 0.02f), ColorOps.Fade(Palette.Blood, 0.85f));
         }
-        p.Fill(Shapes.Ellipse(cx, cy + h * 0.26f, w * 0.16f, h * 0.02f + h * 0.06f * gape), ColorOps.Hex("#0A0405"));
-        p.Fill(Shapes.Ellipse(cx, cy + h * 0.1f, w * 0.04f, h * 0.05f), ColorOps.Fade(ColorOps.Hex("#5A4E4A"), 0.5f));
+        // The mouth hangs open: grey, cracked lips round a black hole.
+        var mouth = Shapes.Ellipse(cx, cy + h * 0.26f, w * 0.15f, h * 0.02f + h * 0.06f * gape);
+        p.Fill(mouth.Grow(w * 0.025f), ColorOps.Fade(ColorOps.Hex("#6A5654"), 0.8f));
+        p.Fill(mouth, ColorOps.Hex("#0A0405"));
         if (!withHair) return;
         var hair = Shapes.Ellipse(cx, cy - h * 0.28f, w * 0.62f, h * 0.34f).Subtract(Shapes.Ellipse(cx + w * 0.05f, cy + h * 0.02f, w * 0.42f, h * 0.36f));
         p.Fill(hair, ColorOps.Hex("#060304"));

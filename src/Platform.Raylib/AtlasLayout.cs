@@ -1,3 +1,4 @@
+using Shizuku.Platform.Assets;
 using Shizuku.Platform.UI;
 
 namespace Shizuku.Platform.Raylib;
@@ -30,8 +31,14 @@ public sealed class AtlasLayout
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>Grey-alpha pairs, premultiplied white (coverage, coverage), with every mipmap level after the first.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>
+    /// Grey-alpha pairs, premultiplied white (coverage, coverage), with every mipmap level after the
+    /// first; empty once the atlas is on the graphics card.
+    /// </summary>
+    public byte[] Pixels { get; private set; }
+
+    /// <summary>Lets the pixels go once the graphics card has its copy.</summary>
+    public void DropPixels() => Pixels = [];
 
     public int Levels { get; }
 

@@ -15,10 +15,16 @@ public sealed class DrawCalls
 
     public bool Tracing { get; private set; }
 
+    /// <summary>Calls the last tracing pass saw.</summary>
+    public int Calls { get; private set; }
+
+    private int calls;
+
     /// <summary>Starts a tracing pass; the fingerprint begins from the given seed.</summary>
     public void Trace(ulong seed)
     {
         Tracing = true;
+        calls = 0;
         print = 14695981039346656037UL ^ seed;
     }
 
@@ -26,6 +32,7 @@ public sealed class DrawCalls
     public ulong Traced()
     {
         Tracing = false;
+        Calls = calls;
         return print;
     }
 
@@ -112,6 +119,7 @@ public sealed class DrawCalls
     // FNV-1a over 32-bit words: cheap, and a change anywhere changes the print.
     private void Mix(uint a, uint b = 0, uint c = 0, uint d = 0)
     {
+        calls++;
         foreach (var word in (ReadOnlySpan<uint>)[a, b, c, d]) print = (print ^ word) * 1099511628211UL;
     }
 }

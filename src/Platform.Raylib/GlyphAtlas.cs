@@ -20,6 +20,7 @@ public sealed class GlyphAtlas : IDisposable
             texture = RL.LoadTextureFromImage(image);
         }
         if (texture.Id == 0) throw new InvalidOperationException($"the graphics card refused the {layout.Width}x{layout.Height} glyph atlas");
+        layout.DropPixels();
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
     }
 

@@ -47,6 +47,9 @@ public sealed class Renderer : IDisposable
     /// <summary>Makes the next frame be drawn even if it looks the same.</summary>
     internal void Invalidate() => shown = 0;
 
+    /// <summary>Mixed words of the last frame's drawing calls (a few a call): how much a frame draws.</summary>
+    internal int Words => draw.Calls;
+
     /// <summary>Frames drawn and frames left as they were, since the window opened.</summary>
     public (long Drawn, long Kept) Counts { get; private set; }
 

@@ -7,13 +7,17 @@ namespace Shizuku.Platform.Raylib;
 
 /// <summary>
 /// Uploads each sprite's pixels once, premultiplied, keeps the texture in the sprite and lets the
-/// sprite's own copy of the pixels go. Textures are mipmapped and filtered trilinearly, so a
-/// picture stays smooth at every window size. When the scene changes, textures the new scene has
+/// sprite's own copy of the pixels go. Textures are mipmapped, so a picture stays smooth at every
+/// window size; shrunk, each is read from its one nearest level (blending two levels, as
+/// trilinear filtering does, costs a software renderer a third of the frame for no visible gain). When the scene changes, textures the new scene has
 /// not drawn for a while are released; a picture needed again is drawn (or read from the picture
 /// cache) and uploaded again.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
+
+    private const int MinFilter = 0x2801;
+    private const int LinearMipNearest = 0x2701;
 
     private readonly Dictionary<Sprite, long> lastUse = [];
     private readonly List<Sprite> stale = [];
@@ -91,7 +95,8 @@ public sealed class TextureCache : IDisposable
             var image = new Image { Data = data, Width = width, Height = height, Mipmaps = MipChain.Levels(width, height), Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = RL.LoadTextureFromImage(image);
         }
-        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Rlgl.TextureParameters(texture.Id, MinFilter, LinearMipNearest);
         return texture;
     }
 

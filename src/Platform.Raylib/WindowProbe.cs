@@ -31,6 +31,15 @@ public static class WindowProbe
         Figure("cpu_ms", (Cpu() - cpu) / Measured);
         Figure("wall_ms", Stopwatch.GetElapsedTime(wall).TotalMilliseconds / Measured);
         Figure("drawn", renderer.Counts.Drawn - counts.Drawn);
+        Figure("words", renderer.Words);
+        // The same frames drawn in full every time, as if nothing could be left undrawn.
+        (cpu, wall) = (Cpu(), Stopwatch.GetTimestamp());
+        for (var i = 0; i < Measured; i++)
+        {
+            renderer.Invalidate();
+            driver.Frame();
+        }
+        Figure("full_cpu_ms", (Cpu() - cpu) / Measured);
         Figure("rss_mb", ResidentMb());
         Figure("textures", renderer.Textures.Count);
         Figure("texture_mb", renderer.Textures.Bytes / (1024.0 * 1024.0));

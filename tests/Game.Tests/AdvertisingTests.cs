@@ -101,7 +101,7 @@ public sealed class AdvertisingTests
         Assert.True(w.Active("HouseAds/AdBanner"));
         w.Do("wait 2.1");
         Assert.True(w.Active("HouseAds/AdCard/Close"));
-        w.Do("tap HouseAds/AdCard/Close", "frames 2");
+        w.Do("key Escape", "frames 2");
         Assert.Null(ads.Card);
         Assert.False(w.Runtime.SceneHeld);
         Assert.Null(w.Runtime.FindAny("HouseAds/AdCard"));

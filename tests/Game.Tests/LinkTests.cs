@@ -48,7 +48,7 @@ public sealed class LinkTests
         Assert.Equal("https://shizuku-no-yakata.example/privacy/", w.Text("LinkNotice/Box/Address"));
         w.Do("tap LinkNotice/Box/Copy");
         Assert.Equal("https://shizuku-no-yakata.example/privacy/", ((RecordingClipboard)w.Runtime.Services.Clipboard).GetText());
-        w.Do("tap LinkNotice/Box/Close", "frames 1");
+        w.Do("key Escape", "frames 1");
         Assert.Null(w.Runtime.FindAny("LinkNotice"));
     }
 }

@@ -114,7 +114,9 @@ public sealed class HouseAds : Component
         OverlayKit.Text(panel, "Title", new RectBox(0, -230, 800, 100), game.Title, 76, Ink);
         OverlayKit.Text(panel, "Tagline", new RectBox(0, -340, 760, 110), game.Tagline, 38, Soft);
         OverlayKit.Button(panel, "Store", new RectBox(0, -510, 560, 130), "button_pink", Runtime.Strings["ads.store"], 52, Ink, this, nameof(OpenCardGame));
-        closeButton = OverlayKit.Button(card, "Close", new RectBox(0, -780, 400, 110), "button_lavender", Runtime.Strings["ads.close"], 46, Ink, this, nameof(CloseCard)).gameObject;
+        var close = OverlayKit.Button(card, "Close", new RectBox(0, -780, 400, 110), "button_lavender", Runtime.Strings["ads.close"], 46, Ink, this, nameof(CloseCard));
+        close.cancel = true;
+        closeButton = close.gameObject;
         closeButton.SetActive(false);
     }
 

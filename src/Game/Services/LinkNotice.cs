@@ -29,7 +29,7 @@ public sealed class LinkNotice : Component
         OverlayKit.Text(box, "Address", new RectBox(0, 90, 820, 150), notice.address, 36, new Color32(76, 92, 170));
         OverlayKit.Button(box, "Copy", new RectBox(0, -80, 600, 120), "button_sky", s["link.copy"], 50, Ink, notice, nameof(Copy));
         notice.status = OverlayKit.Text(box, "Status", new RectBox(0, -200, 800, 70), "", 34, Ink);
-        OverlayKit.Button(box, "Close", new RectBox(0, -310, 400, 100), "button_lavender", s["link.close"], 44, Ink, notice, nameof(Close));
+        OverlayKit.Button(box, "Close", new RectBox(0, -310, 400, 100), "button_lavender", s["link.close"], 44, Ink, notice, nameof(Close)).cancel = true;
         return notice;
     }
 

@@ -50,7 +50,8 @@ public sealed class SharePanel : Component
         OverlayKit.Button(box, "Copy", new RectBox(0, -20, 560, 120), button, s["share.copy"], 52, Ink, this, nameof(Copy));
         OverlayKit.Button(box, "SaveImage", new RectBox(0, -170, 560, 120), horror ? "horror_button" : "button_sky", s["share.image"], 52, Ink, this, nameof(SaveImage));
         status = OverlayKit.Text(box, "Status", new RectBox(0, -305, 820, 130), "", 30, Ink);
-        OverlayKit.Button(box, "Close", new RectBox(0, -455, 400, 100), horror ? "button_dark" : "button_lavender", s["share.close"], 44, Ink, this, nameof(Close));
+        // Escape closes the panel, as it closes the scenes' own panels.
+        OverlayKit.Button(box, "Close", new RectBox(0, -455, 400, 100), horror ? "button_dark" : "button_lavender", s["share.close"], 44, Ink, this, nameof(Close)).cancel = true;
     }
 
     public void Copy()

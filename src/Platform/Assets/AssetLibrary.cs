@@ -105,17 +105,21 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
         lock (gate) (pixels, premultiplied) = (null, null);
     }
 
+    /// <summary>
+    /// The pixels with colour multiplied by alpha, followed by their smaller mipmap levels, as the
+    /// window uploads them. Made on first use, on whichever thread asks first (start-up makes it in
+    /// the background); dropped once uploaded.
+    /// </summary>
     public byte[] Premultiplied
     {
         get
         {
-            lock (gate) return premultiplied ??= Premultiply(Pixels.Rgba);
+            lock (gate)
+            {
+                var p = Pixels;
+                return premultiplied ??= MipChain.Build(Premultiply(p.Rgba), p.Width, p.Height, 4);
+            }
         }
-    }
-
-    public void DropPremultiplied()
-    {
-        lock (gate) premultiplied = null;
     }
 
     private static byte[] Premultiply(byte[] src)

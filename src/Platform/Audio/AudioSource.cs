@@ -14,6 +14,8 @@ public sealed class AudioSource : Component
 
     private IVoice? voice;
     private float waited = -1f;
+    private AudioClip? pendingShot;
+    private float shotWaited = -1f;
 
     public AudioClip? clip { get; set; }
     public bool loop { get; set; }
@@ -54,10 +56,12 @@ public sealed class AudioSource : Component
         voice?.Stop();
         voice = null;
         waited = -1f;
+        pendingShot = null;
     }
 
     public override void Update()
     {
+        UpdatePendingShot();
         if (waited < 0f || clip is null) return;
         if (clip.IsReady)
         {
@@ -67,12 +71,32 @@ public sealed class AudioSource : Component
         else if (clip.IsSilent || (waited += Runtime.DeltaTime) > LateStartLimit) waited = -1f;
     }
 
-    /// <summary>Plays the clip once on top of whatever this source already plays.</summary>
+    /// <summary>
+    /// Plays the clip once on top of whatever this source already plays; a rendered clip that is
+    /// not ready yet starts when it is, within the same limit as <see cref="Play"/> (so the first tap
+    /// on a voice sample is heard too).
+    /// </summary>
     public void PlayOneShot(AudioClip? oneShot)
     {
         if (oneShot is null) return;
         oneShot.Prepare();
         if (oneShot.IsReady) Begin(oneShot, looping: false);
+        else if (!oneShot.IsSilent)
+        {
+            pendingShot = oneShot;
+            shotWaited = 0f;
+        }
+    }
+
+    private void UpdatePendingShot()
+    {
+        if (pendingShot is not { } shot) return;
+        if (shot.IsReady)
+        {
+            pendingShot = null;
+            Begin(shot, looping: false);
+        }
+        else if (shot.IsSilent || (shotWaited += Runtime.DeltaTime) > LateStartLimit) pendingShot = null;
     }
 
     private IVoice Begin(AudioClip c, bool looping)

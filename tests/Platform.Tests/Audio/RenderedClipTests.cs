@@ -57,6 +57,21 @@ public sealed class RenderedClipTests
         Assert.Equal(!late, w.Assets.GetClip("line")!.IsSilent);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_one_shot_waits_for_its_rendered_clip_within_the_limit(bool late)
+    {
+        var (w, done, source) = Setup();
+        using var _ = w;
+        source.PlayOneShot(source.clip);
+        w.Frames(late ? (int)(AudioSource.LateStartLimit / TestWorld.Dt) + 2 : 10);
+        Assert.Empty(w.Audio.Played);
+        done.SetResult(new PcmClip("line", new float[100]));
+        w.Frames();
+        Assert.Equal(late ? [] : [("line", MixerGroup.Voice)], w.Audio.Played);
+    }
+
     [Fact]
     public void A_released_clip_is_rendered_again_when_it_is_next_played()
     {

@@ -71,24 +71,27 @@ public static class FrameBench
         }
     }
 
-    private static (double MedianMs, double BytesPerFrame) Measure(Runtime runtime)
+    private static (double MedianMs, double BytesPerFrame) Measure(Runtime runtime) =>
+        Measure(() => runtime.RunFrame(1f / 60f), Warmup, Measured);
+
+    /// <summary>The median time of a frame and the bytes it allocates on this thread, after a warm-up.</summary>
+    internal static (double MedianMs, double BytesPerFrame) Measure(Action frame, int warmup, int measured)
     {
-        const float dt = 1f / 60f;
-        for (var i = 0; i < Warmup; i++) runtime.RunFrame(dt);
-        var times = new double[Measured];
+        for (var i = 0; i < warmup; i++) frame();
+        var times = new double[measured];
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < Measured; i++)
+        for (var i = 0; i < measured; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            runtime.RunFrame(dt);
+            frame();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Array.Sort(times);
-        return (times[Measured / 2], bytes / (double)Measured);
+        return (times[measured / 2], bytes / (double)measured);
     }
 
-    private static void Report(TextWriter o, string what, (double MedianMs, double BytesPerFrame) r) =>
+    internal static void Report(TextWriter o, string what, (double MedianMs, double BytesPerFrame) r, string timeNote = "target < 0.5") =>
         o.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{what}: median {r.MedianMs:F4} ms per frame (target < 0.5), {r.BytesPerFrame:F1} bytes allocated per frame (target 0)"));
+            $"{what}: median {r.MedianMs:F4} ms per frame ({timeNote}), {r.BytesPerFrame:F1} bytes allocated per frame (target 0)"));
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using Shizuku.Game;
 using Shizuku.Game.Quiz;
 using Shizuku.Platform.Core;
@@ -49,32 +47,14 @@ public static class WindowPathBench
         runtime.LoadSceneNow("TheQuiz");
         var button = runtime.Find("AnsButton1")!;
         WindowHost.MovePointer(UiLayout.Centre(button));
-        Report(output, "window path, pointer on a button", Measure(host.Driver, null));
-        Report(output, "window path, a focus move by Tab each frame", Measure(host.Driver, () => keys.Press(Key.Tab)));
+        Measure(output, "window path, pointer on a button", host.Driver, null);
+        Measure(output, "window path, a focus move by Tab each frame", host.Driver, () => keys.Press(Key.Tab));
     }
 
-    private static (double MedianMs, double BytesPerFrame) Measure(IFrameDriver driver, Action? eachFrame)
-    {
-        for (var i = 0; i < Warmup; i++)
+    private static void Measure(TextWriter output, string what, IFrameDriver driver, Action? eachFrame) =>
+        FrameBench.Report(output, what, FrameBench.Measure(() =>
         {
             eachFrame?.Invoke();
             driver.Frame();
-        }
-        var times = new double[Measured];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < Measured; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            eachFrame?.Invoke();
-            driver.Frame();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
-        return (times[Measured / 2], bytes / (double)Measured);
-    }
-
-    private static void Report(TextWriter o, string what, (double MedianMs, double BytesPerFrame) r) =>
-        o.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{what}: median {r.MedianMs:F3} ms per frame (the window waits for the display), {r.BytesPerFrame:F1} bytes allocated per frame (target 0)"));
+        }, Warmup, Measured), "the window waits for the display");
 }

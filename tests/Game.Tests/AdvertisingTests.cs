@@ -1,3 +1,4 @@
+using Shizuku.Game.Horror;
 using Shizuku.Game.Flow;
 using Shizuku.Platform.Services;
 
@@ -45,6 +46,44 @@ public sealed class AdvertisingTests
         ads.CompleteLoads();
         w.Do("frames 2");
         Assert.Equal(2, ads.InterstitialsShown);
+    }
+
+    [Fact]
+    public void The_hint_of_the_arrow_game_shows_one_advertisement_in_a_whole_run()
+    {
+        var (w, ads) = WithRecorder();
+        using var _ = w;
+        w.Do("load Escape", "frames 2");
+        ads.CompleteLoads();
+        w.Do("frames 2");
+        Assert.Equal(0, ads.InterstitialsShown);
+
+        w.Do("tap HintButton", "frames 2");
+        Assert.Equal(1, ads.InterstitialsShown);
+
+        // A fresh holder's advertisement, loaded later in the run, is not shown for the hint again.
+        Interstcel.DeleteInstance(w.Runtime);
+        w.Do("load Escape", "frames 2", "tap HintButton");
+        ads.CompleteLoads();
+        w.Do("frames 5");
+        Assert.True(Interstcel.IsLoaded);
+        Assert.Equal(1, ads.InterstitialsShown);
+    }
+
+    [Fact]
+    public void The_advertisement_owed_by_the_black_out_is_shown_once_back_on_the_stairs()
+    {
+        var (w, ads) = WithRecorder();
+        using var _ = w;
+        ads.LoadAtOnce = true;
+        w.Do("load ReStart", "frames 2");
+        Assert.True(Interstcel.IsLoaded);
+        RealStart.F = true;
+        w.Do("load Black", "wait 1.6", "expect scene ReStart", "frames 2");
+        Assert.Equal(1, ads.InterstitialsShown);
+        Assert.False(RealStart.F);
+        w.Do("load Black", "wait 1.6", "expect scene ReStart", "frames 2");
+        Assert.Equal(1, ads.InterstitialsShown);
     }
 
     [Fact]

@@ -20,7 +20,6 @@ public sealed class RecordingAudio : IAudioBackend
     }
 
     private readonly List<Voice> voices = [];
-    private double lastTime;
 
     /// <summary>Every clip started, in order, with its group.</summary>
     public List<(string Clip, MixerGroup Group)> Played { get; } = [];
@@ -43,7 +42,6 @@ public sealed class RecordingAudio : IAudioBackend
     public void Update(AudioMixer mixer)
     {
         if (mixer.Paused) return;
-        lastTime += FrameSeconds;
         for (var i = voices.Count - 1; i >= 0; i--)
         {
             voices[i].Remaining -= FrameSeconds;

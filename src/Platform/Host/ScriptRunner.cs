@@ -103,7 +103,7 @@ public sealed partial class ScriptRunner(Runtime runtime, ComponentTypes types, 
 
     // The buttons a click could reach: pressable, with nothing over their centre.
     private IEnumerable<Button> PressableButtons() =>
-        runtime.AllObjects().Select(o => o.GetComponent<Button>()).Where(b => b is not null && b.CanPress && UI.Pointer.ButtonAt(runtime, UiLayout.Centre(b.gameObject)) == b)!;
+        runtime.AllObjects().Select(o => o.GetComponent<Button>()).Where(b => b is not null && UI.Pointer.Reaches(runtime, b))!;
 
     /// <summary>A text as one reply line: backslashes doubled, line breaks, tabs and every other control character written out.</summary>
     internal static string Escape(string s) => Written(s.Replace("\\", "\\\\"));

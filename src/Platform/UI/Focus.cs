@@ -25,7 +25,7 @@ public sealed class Focus(Runtime runtime)
         SceneWalk.Each(runtime, ref walk, static (GameObject o, ref CandidateState w) =>
         {
             var focus = w.Focus;
-            if (o.GetComponent<Button>() is { CanPress: true } b && Pointer.ButtonAt(w.Runtime, UiLayout.Centre(o)) == b) focus.candidates.Add(b);
+            if (o.GetComponent<Button>() is { } b && Pointer.Reaches(w.Runtime, b)) focus.candidates.Add(b);
             else if (o.GetComponent<Slider>() is { interactable: true, IsActiveAndEnabled: true } s && focus.Reachable(s)) focus.candidates.Add(s);
         });
         return candidates;

@@ -9,6 +9,9 @@ public static class Pointer
     /// <summary>The button a tap at the point reaches: the last drawn (topmost) pressable one whose rectangle holds it.</summary>
     public static Button? ButtonAt(Runtime runtime, Vector2 canvasPoint) => Hit(runtime, canvasPoint).Button;
 
+    /// <summary>Whether a tap on the button's centre presses it: it can be pressed and nothing lies over it.</summary>
+    public static bool Reaches(Runtime runtime, Button b) => b.CanPress && ButtonAt(runtime, UiLayout.Centre(b.gameObject)) == b;
+
     /// <summary>
     /// What a tap at the point meets: the button it presses (or null), and the topmost object that
     /// takes the tap, which is that button's object, or a disabled button or picture lying over it.

@@ -95,18 +95,7 @@ internal static class EscapeSounds
 
     private static float[] Drone(float seconds, (float Hz, float Gain, int Swells)[] voices, int seed, float[] groans)
     {
-        var s = Synthesizer.Silence(seconds);
-        for (var i = 0; i < s.Length; i++)
-        {
-            var t = i / (float)Synthesizer.Rate;
-            var sum = 0f;
-            foreach (var (hz, gain, swells) in voices)
-            {
-                var swell = swells == 0 ? 1f : 0.5f - 0.5f * MathF.Cos(MathF.Tau * swells * t / seconds);
-                sum += gain * swell * MathF.Sin(MathF.Tau * hz * t);
-            }
-            s[i] = sum;
-        }
+        var s = SwellingSines.Render(seconds, voices);
         var air = Synthesizer.Render(new Tone(Wave.Noise, 0f, seconds, new Adsr(0f, 0f, 1f, 0f)) { Seed = seed });
         Filter.LowPass(air, 300f);
         Filter.LowPass(air, 400f);

@@ -15,21 +15,10 @@ internal static class HorrorSounds
     /// </summary>
     public static float[] Drone()
     {
-        var s = Synthesizer.Silence(LoopSeconds);
         // Frequencies in sixteenths of a hertz: whole cycles per loop.
         var voices = new (float Hz, float Gain, int Swells)[] { (55f, 0.35f, 0), (55.25f, 0.3f, 0), (77.75f, 0.12f, 1), (110.0625f, 0.1f, 2), (164.9375f, 0.05f, 3),
             (220.125f, 0.05f, 1), (329.5625f, 0.025f, 2), (466.125f, 0.018f, 3) };
-        for (var i = 0; i < s.Length; i++)
-        {
-            var t = i / (float)Synthesizer.Rate;
-            var sum = 0f;
-            foreach (var (hz, gain, swells) in voices)
-            {
-                var swell = swells == 0 ? 1f : 0.5f - 0.5f * MathF.Cos(MathF.Tau * swells * t / LoopSeconds);
-                sum += gain * swell * MathF.Sin(MathF.Tau * hz * t);
-            }
-            s[i] = sum;
-        }
+        var s = SwellingSines.Render(LoopSeconds, voices);
         var wind = Synthesizer.Render(new Tone(Wave.Noise, 0f, LoopSeconds, new Adsr(0f, 0f, 1f, 0f)) { Seed = 13 });
         Filter.LowPass(wind, 380f);
         Filter.LowPass(wind, 500f);

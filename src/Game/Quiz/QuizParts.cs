@@ -1,4 +1,5 @@
 using Shizuku.Game.Novel;
+using Shizuku.Game.Services;
 using Shizuku.Platform.Audio;
 using Shizuku.Platform.Core;
 using Shizuku.Platform.UI;
@@ -48,6 +49,14 @@ internal static class QuizParts
     }
 
     public static void PlayOnce(AudioSource? source) => source?.PlayOneShot(source.clip);
+
+    /// <summary>Shows the pause after a judgement on the "Time" label and runs it down; true while it lasts.</summary>
+    public static bool CountingDown(Runtime rt, ref float time)
+    {
+        if (rt.Find("Time")?.GetComponentInChildren<Label>() is { } countdown) countdown.Text = Formats.F0(time);
+        time = MathF.Max(time - rt.DeltaTime, 0);
+        return time > 0;
+    }
 
     /// <summary>Hides the hearts a miss count has cost, where the count runs 1, 2, 3 and up.</summary>
     public static void HideByCount(int count, GameObject? first, GameObject? second, GameObject? third, bool thirdToo)

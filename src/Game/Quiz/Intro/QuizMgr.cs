@@ -101,9 +101,7 @@ public sealed class QuizMgr : Component
     public override void Update()
     {
         if (Click != 1) return;
-        if (Runtime.Find("Time")?.GetComponentInChildren<Label>() is { } countdown) countdown.Text = Formats.F0(time);
-        time = MathF.Max(time - Runtime.DeltaTime, 0);
-        if (time > 0) return;
+        if (QuizParts.CountingDown(Runtime, ref time)) return;
         if (qCount == 3)
         {
             qCount = 0;

@@ -72,9 +72,7 @@ public sealed class No2Quiz2 : Component
     public override void Update()
     {
         if (Click != 1) return;
-        if (Runtime.Find("Time")?.GetComponentInChildren<Label>() is { } countdown) countdown.Text = Formats.F0(time);
-        time = MathF.Max(time - Runtime.DeltaTime, 0);
-        if (time > 0) return;
+        if (QuizParts.CountingDown(Runtime, ref time)) return;
         if (QuizMgr.qCount > 2)
         {
             QuizMgr.ResetCount();

@@ -61,14 +61,26 @@ public sealed class AudioSource : Component
 
     public override void Update()
     {
-        UpdatePendingShot();
+        if (pendingShot is { } shot && Awaited(shot, ref shotWaited) is { } shotReady)
+        {
+            pendingShot = null;
+            if (shotReady) Begin(shot, looping: false);
+        }
         if (waited < 0f || clip is null) return;
-        if (clip.IsReady)
+        if (Awaited(clip, ref waited) is { } ready)
         {
             waited = -1f;
-            voice = Begin(clip, loop);
+            if (ready) voice = Begin(clip, loop);
         }
-        else if (clip.IsSilent || (waited += Runtime.DeltaTime) > LateStartLimit) waited = -1f;
+    }
+
+    // Where a clip being waited for stands this frame: ready (true), given up because it renders
+    // silent or too late for its moment (false), or still worth waiting for (null).
+    private bool? Awaited(AudioClip c, ref float waitedFor)
+    {
+        if (c.IsReady) return true;
+        if (c.IsSilent || (waitedFor += Runtime.DeltaTime) > LateStartLimit) return false;
+        return null;
     }
 
     /// <summary>
@@ -86,17 +98,6 @@ public sealed class AudioSource : Component
             pendingShot = oneShot;
             shotWaited = 0f;
         }
-    }
-
-    private void UpdatePendingShot()
-    {
-        if (pendingShot is not { } shot) return;
-        if (shot.IsReady)
-        {
-            pendingShot = null;
-            Begin(shot, looping: false);
-        }
-        else if (shot.IsSilent || (shotWaited += Runtime.DeltaTime) > LateStartLimit) pendingShot = null;
     }
 
     private IVoice Begin(AudioClip c, bool looping)

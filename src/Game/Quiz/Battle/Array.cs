@@ -93,21 +93,13 @@ public sealed class Array : Component
     // Right or wrong by the answer key; plays the button's own sound and marks the player's judge image.
     private bool Judge(string judgeImage)
     {
-        var image = Runtime.Find(judgeImage)?.GetComponent<Image>();
+        var image = Runtime.Find(judgeImage);
         var tapped = TheChoice.ChildLabel(gameObject)?.Text;
-        var sources = gameObject.GetComponents<AudioSource>();
-        sound01 = sources.Count > 0 ? sources[0] : null;
-        sound02 = sources.Count > 1 ? sources[1] : null;
+        (sound01, sound02) = QuizParts.Sounds(gameObject);
         var question = Runtime.Find("QuestionText1")?.GetComponent<HyphenationJpn>()?.GetText;
         var right = IsRight(question, tapped);
-        var sound = right ? sound01 : sound02;
-        sound?.PlayOneShot(sound.clip);
-        if (image is not null)
-        {
-            image.sprite = Runtime.Assets.GetSprite(right ? "maru" : "batsu");
-            // The judge picture stands clear until there is a mark to show.
-            image.color = Platform.Assets.Color32.White;
-        }
+        QuizParts.PlayOnce(right ? sound01 : sound02);
+        if (image is not null) QuizParts.ShowMark(Runtime, image, right ? "maru" : "batsu");
         return right;
     }
 

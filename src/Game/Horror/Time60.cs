@@ -17,6 +17,9 @@ public sealed class Time60 : Component
     private float time = 30f;
     private float Stoptime = 0.3f;
 
+    // Looked up until found, then kept: the label lives as long as the round's scene.
+    private Label? timeLabel;
+
     /// <summary>The flash picture; inactive in the scene as loaded.</summary>
     public GameObject? Horror;
 
@@ -34,8 +37,8 @@ public sealed class Time60 : Component
     public override void Update()
     {
         if (Countdown.Tick(ref Stoptime, Runtime.DeltaTime)) Horror?.SetActive(false);
-        var label = Runtime.Find("Time")?.GetComponentInChildren<Label>();
-        if (label is not null) label.Text = Formats.F0(time);
+        timeLabel ??= Runtime.Find("Time")?.GetComponentInChildren<Label>();
+        if (timeLabel is not null) timeLabel.Text = Formats.F0(time);
         if (Countdown.Tick(ref time, Runtime.DeltaTime))
         {
             GameStart.DestroyHint();

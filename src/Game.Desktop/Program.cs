@@ -128,9 +128,10 @@ public static class Program
             return Fail(e.Message, 3);
         }
         if (Report(reading.Result.Errors)) return 1;
+        ((WindowDriver)host.Driver).Ahead = new ScenesAhead(assets, SceneGraph.Next, s => Preload.Names(reading.Result.Scenes, s));
         preloading.Wait();
         runtime.LoadSceneNow(start);
-        if (WindowProbe.Mode is not null) return WindowProbe.Run(runtime, host, reading.Result.Scenes.Names);
+        if (WindowProbe.Mode is not null) return WindowProbe.Run(runtime, host, reading.Result.Scenes.Names, SceneGraph.Next);
         if (options.Script is not null)
         {
             // A scripted run ends with its script.

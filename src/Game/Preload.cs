@@ -1,5 +1,6 @@
 using Shizuku.Platform.Assets;
 using Shizuku.Game.Content;
+using Shizuku.Platform.Scenes;
 
 namespace Shizuku.Game;
 
@@ -23,17 +24,15 @@ public static class Preload
     }
 
     /// <summary>
-    /// The pictures a scene's own file names, drawn (or read back from the kept pictures) ahead of
-    /// its load; with lit, also their lamp-lit variants ("…_lamp"). Only the pixels: the upload
-    /// copy is made when the picture is shown, so nothing is held twice for a scene never entered.
+    /// The names a scene uses as far as its file tells (see <see cref="SceneBlueprint.AssetNames"/>),
+    /// with the lamp-lit variants of its pictures while the lamp is lit, and the advertisements'
+    /// pictures, which may come over any scene.
     /// </summary>
-    public static void Pictures(AssetLibrary assets, string scene, bool lit)
+    public static IEnumerable<string> Names(SceneLibrary scenes, string scene)
     {
-        var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var w in GameContent.Files.Read($"scenes/{scene}.yaml").Split(separators, StringSplitOptions.RemoveEmptyEntries))
-            foreach (var n in lit ? new[] { w, w + "_lamp" } : [w])
-                if (assets.HasSprite(n)) names.Add(n);
-        Parallel.ForEach(names, n => _ = assets.GetSprite(n)!.Pixels);
+        if (scenes.Get(scene) is not { } blueprint) return [];
+        var names = blueprint.AssetNames().Concat(Flow.HouseAds.Pictures).Distinct(StringComparer.Ordinal).ToList();
+        return Horror.RealStart.Light == 1 ? names.Concat(names.Select(n => n + "_lamp")) : names;
     }
 
     private static readonly char[] separators = [' ', '\n', '\r', '\t', ',', ':', '{', '}', '[', ']', '"', '\''];

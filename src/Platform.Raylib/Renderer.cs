@@ -50,6 +50,9 @@ public sealed class Renderer : IDisposable
     /// <summary>Mixed words of the last frame's drawing calls (a few a call): how much a frame draws.</summary>
     internal int Words => draw.Calls;
 
+    /// <summary>The finest mipmap level the window reads at its size now (see <see cref="TextureCache.Level"/>).</summary>
+    internal int Level => TextureCache.LevelFor(WindowMapping.CanvasArea(RL.GetScreenWidth(), RL.GetScreenHeight()).Width / UiLayout.CanvasWidth);
+
     /// <summary>Frames drawn and frames left as they were, since the window opened.</summary>
     public (long Drawn, long Kept) Counts { get; private set; }
 
@@ -66,6 +69,7 @@ public sealed class Renderer : IDisposable
         var area = WindowMapping.CanvasArea(width, height);
         // A vibration jolts the whole picture; the offset is in canvas pixels.
         var scale = area.Width / UiLayout.CanvasWidth;
+        Textures.Level = TextureCache.LevelFor(scale);
         var jolt = runtime.PictureShake.Offset * scale;
         area.X += jolt.X;
         area.Y += jolt.Y;
@@ -95,10 +99,13 @@ public sealed class Renderer : IDisposable
         // A scene not yet stepped is not on screen: the picture still up is the one taken.
         if (runtime.AwaitsFirstStep && !runtime.Paused && Counts.Drawn > 0) return Shown();
         var canvas = RL.LoadRenderTexture((int)UiLayout.CanvasWidth, (int)UiLayout.CanvasHeight);
+        var level = Textures.Level;
+        Textures.Level = 0;
         RL.BeginTextureMode(canvas);
         RL.ClearBackground(Color.Black);
         PaintCanvas(focused, dialog);
         RL.EndTextureMode();
+        Textures.Level = level;
         var image = RL.LoadImageFromTexture(canvas.Texture);
         RL.UnloadRenderTexture(canvas);
         // Render textures are stored bottom-up.

@@ -11,7 +11,8 @@ namespace Shizuku.Platform.Raylib;
 /// window size; shrunk, each is read from its one nearest level (blending two levels, as
 /// trilinear filtering does, costs a software renderer a third of the frame for no visible gain). When the scene changes, textures the new scene has
 /// not drawn for a while are released; a picture needed again is drawn (or read from the picture
-/// cache) and uploaded again.
+/// cache) and uploaded again. A window that shows the canvas at half its size or less never reads
+/// the finest levels, so they are not uploaded: see <see cref="Level"/>.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -19,7 +20,7 @@ public sealed class TextureCache : IDisposable
     private const int MinFilter = 0x2801;
     private const int LinearMipNearest = 0x2701;
 
-    private readonly Dictionary<Sprite, long> lastUse = [];
+    private readonly Dictionary<Sprite, (long Used, int Level)> lastUse = [];
     private readonly List<Sprite> stale = [];
     private long sceneLoads = -1;
     private long sceneShownAt;
@@ -31,6 +32,9 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public TimeSpan Grace { get; set; } = TimeSpan.FromSeconds(3);
 
+    /// <summary>Textures kept through a sweep though the scene did not draw them: those of the scenes it leads to.</summary>
+    public Func<Sprite, bool>? Keep { get; set; }
+
     /// <summary>Textures on the card now.</summary>
     public int Count => lastUse.Count;
 
@@ -40,18 +44,37 @@ public sealed class TextureCache : IDisposable
     /// <summary>Sprites whose textures were released since the window opened.</summary>
     public long Released { get; private set; }
 
+    /// <summary>
+    /// The finest mipmap level the frames being drawn read: the one the card's nearest-level
+    /// filtering picks for a picture shown at its canvas size, so that leaving out the finer ones
+    /// changes no pixel of such a picture. 0 for the canvas at full size (screenshots).
+    /// </summary>
+    public int Level { get; set; }
+
+    /// <summary>The level a canvas shown at <paramref name="scale"/> of its size reads (the card rounds the level of detail to the nearest level).</summary>
+    public static int LevelFor(float scale) => scale >= 1f ? 0 : Math.Max(0, (int)MathF.Ceiling(MathF.Log2(1f / scale) - 0.5f));
+
     public Texture2D Get(Sprite sprite)
     {
         var now = Stopwatch.GetTimestamp();
-        if (sprite.Native is Texture2D t)
+        var level = sprite.LevelFor(Level);
+        if (sprite.Native is Texture2D t && lastUse.TryGetValue(sprite, out var use))
         {
-            lastUse[sprite] = now;
-            return t;
+            if (use.Level <= level)
+            {
+                lastUse[sprite] = (now, use.Level);
+                return t;
+            }
+            // Shown larger than when uploaded (a screenshot, a larger window): the finer levels come back.
+            Release(sprite);
         }
-        t = Upload(sprite.Premultiplied, sprite.Width, sprite.Height);
-        sprite.ReleasePixels();
+        var levels = MipChain.Levels(sprite.Width, sprite.Height);
+        var (w, h) = MipChain.Size(sprite.Width, sprite.Height, level);
+        t = Upload(sprite.Chain(level), w, h, levels - level);
+        // On the card first, so that a preparation in the background no longer makes its levels.
         sprite.Native = t;
-        lastUse[sprite] = now;
+        sprite.ReleasePixels();
+        lastUse[sprite] = (now, level);
         Bytes += Size(t);
         return t;
     }
@@ -66,8 +89,8 @@ public sealed class TextureCache : IDisposable
         }
         if (swept || Stopwatch.GetElapsedTime(sceneShownAt) < Grace) return;
         swept = true;
-        foreach (var (sprite, used) in lastUse)
-            if (used < sceneShownAt) stale.Add(sprite);
+        foreach (var (sprite, use) in lastUse)
+            if (use.Used < sceneShownAt && Keep?.Invoke(sprite) != true) stale.Add(sprite);
         foreach (var sprite in stale) Release(sprite);
         stale.Clear();
     }
@@ -86,13 +109,12 @@ public sealed class TextureCache : IDisposable
 
     private static long Size(Texture2D t) => (long)t.Width * t.Height * 4 * 4 / 3;
 
-    private static unsafe Texture2D Upload(byte[] rgba, int width, int height)
+    private static unsafe Texture2D Upload(byte[] chain, int width, int height, int levels)
     {
-        var chain = MipChain.Build(rgba, width, height, 4);
         Texture2D texture;
         fixed (byte* data = chain)
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = MipChain.Levels(width, height), Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = RL.LoadTextureFromImage(image);
         }
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);

@@ -18,6 +18,9 @@ public sealed class HouseAds : Component
     public const float CloseAfter = 2f;
 
     private const string LayerName = "HouseAds";
+
+    /// <summary>The pictures the banner and the card show.</summary>
+    public static IEnumerable<string> Pictures => HouseGame.Covers.Select(c => "ad_cover_" + c).Concat(["ad_strip", "white", "panel"]);
     private HouseAdvertising? ads;
     private GameObject? banner, card, closeButton;
     private HouseBanner? bannerShown;

@@ -8,19 +8,50 @@ public static class Preload
 {
     /// <summary>
     /// Every sprite and clip whose name appears quoted or as a value in the scene's file or in the
-    /// templates: a generous guess that needs no parsing, so it can run while the files are checked.
+    /// templates it names: a generous guess that needs no parsing, so it can run while the files
+    /// are checked. Only the templates the scene uses count, or the start would make every scene's
+    /// backgrounds and music at once.
     /// </summary>
     public static void Scene(AssetLibrary assets, string scene)
     {
-        var words = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var path in GameContent.Files.List("scenes/templates").Append($"scenes/{scene}.yaml"))
-            foreach (var w in GameContent.Files.Read(path).Split(separators, StringSplitOptions.RemoveEmptyEntries)) words.Add(w);
+        var words = Words(GameContent.Files.Read($"scenes/{scene}.yaml"));
+        var templates = TemplateWords();
+        var pending = new Stack<string>(words.Where(templates.ContainsKey));
+        var used = new HashSet<string>(StringComparer.Ordinal);
+        while (pending.TryPop(out var t))
+        {
+            if (!used.Add(t)) continue;
+            foreach (var w in templates[t])
+                if (words.Add(w) && templates.ContainsKey(w)) pending.Push(w);
+        }
         var sprites = words.Where(assets.HasSprite).Select(n => assets.GetSprite(n)!).ToList();
         var clips = words.Where(assets.HasClip).Select(n => assets.GetClip(n)!).ToList();
         Parallel.Invoke(
             () => Parallel.ForEach(sprites, s => _ = s.Premultiplied),
             () => Parallel.ForEach(clips, c => c.Prepare()));
     }
+
+    // The words of each template, by its name: a template is a key two spaces in under "templates:".
+    private static Dictionary<string, HashSet<string>> TemplateWords()
+    {
+        var templates = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
+        foreach (var path in GameContent.Files.List("scenes/templates"))
+        {
+            HashSet<string>? current = null;
+            foreach (var line in GameContent.Files.Read(path).Split('\n'))
+            {
+                if (line.Length > 3 && line.StartsWith("  ", StringComparison.Ordinal) && line[2] != ' ' && line[2] != '#' && line.TrimEnd().EndsWith(':'))
+                {
+                    current = [];
+                    templates[line.Trim().TrimEnd(':')] = current;
+                }
+                else if (current is not null) current.UnionWith(Words(line));
+            }
+        }
+        return templates;
+    }
+
+    private static HashSet<string> Words(string text) => new(text.Split(separators, StringSplitOptions.RemoveEmptyEntries), StringComparer.Ordinal);
 
     /// <summary>
     /// The pictures a scene's own file names, drawn (or read back from the kept pictures) ahead of

@@ -19,7 +19,7 @@ public sealed class AtlasLayout
     private AtlasLayout(FontFile font, int width, int height, byte[] pixels, GlyphBox[] boxes, int[] missing)
     {
         Levels = MipChain.Levels(width, height);
-        Font = font;
+        BoxPerEm = font.BoxPerEm;
         Width = width;
         Height = height;
         Pixels = pixels;
@@ -27,7 +27,8 @@ public sealed class AtlasLayout
         Missing = missing;
     }
 
-    public FontFile Font { get; }
+    /// <summary>The font's ascent-descent box per em; the font file itself is not kept once its glyphs are drawn.</summary>
+    public float BoxPerEm { get; }
     public int Width { get; }
     public int Height { get; }
 

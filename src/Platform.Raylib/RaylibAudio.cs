@@ -7,9 +7,10 @@ using RL = Raylib_cs.Raylib;
 namespace Shizuku.Platform.Raylib;
 
 /// <summary>
-/// The sound device. Each clip becomes a WAV in memory once; one-shots play as aliases of one
-/// loaded sound, so copies overlap; looping clips play as music streams. Every frame each voice's
-/// level follows its volume and its mixer group. Without a device the game runs silent. A rendered
+/// The sound device. One-shots play as aliases of one loaded sound, so copies overlap; looping
+/// clips stream from the clip's samples. A one-shot's loaded sound is let go once no voice has
+/// used it for <see cref="Rest"/>. Every frame each voice's level follows its volume and its
+/// mixer group. Without a device the game runs silent. A rendered
 /// clip (a narrated page, long and played once) gives its device memory back when it has ended.
 /// The device opens after the first frame is on screen, and a synthesised clip is made off the
 /// game's thread the first time it plays: a voice waits for both and then starts from its beginning
@@ -27,6 +28,9 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     private bool ready;
     private AudioMixer? mixer;
 
+    /// <summary>How long a one-shot's loaded sound outlives its last voice: long enough for the next tap.</summary>
+    public static readonly TimeSpan Rest = TimeSpan.FromSeconds(20);
+
     public RaylibAudio(Log log) => this.log = log;
 
     /// <summary>Opens the sound device (once) and starts what was played before.</summary>
@@ -37,6 +41,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         AlsaMessages.Silence();
         var said = RaylibLog.Hold(RL.InitAudioDevice);
         ready = RL.IsAudioDeviceReady();
+        RL.SetAudioStreamBufferSizeDefault(DeviceVoice.StreamFrames);
         if (!ready) log.Write($"no sound device: the game runs silent{(said.Count > 0 ? $" ({said[^1]})" : "")}");
         else foreach (var line in said) log.Write("raylib: " + line);
         StartWaiting();
@@ -78,6 +83,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         var gain = volume * (mixer?.GroupGain(group) ?? 1f);
         var voice = loop ? DeviceVoice.Music(data, group, volume, gain) : DeviceVoice.Sound(data, group, volume, gain);
         if (voice is null) return new SilentVoice(loop);
+        data.Playing++;
         voices.Add(voice);
         if (clip.IsRendered) rendered[voice] = clip;
         return voice;
@@ -93,8 +99,18 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             if (v.Update(mixer.GroupGain(v.Group), mixer.Paused)) continue;
             v.Release();
             voices.RemoveAt(i);
+            v.Data.Playing--;
+            v.Data.LastUsed = Environment.TickCount64;
             if (rendered.Remove(v, out var clip) && !rendered.ContainsValue(clip)) Forget(clip);
         }
+        LetRestingGo();
+    }
+
+    private void LetRestingGo()
+    {
+        var now = Environment.TickCount64;
+        foreach (var d in clips)
+            if (d.HasSound && d.Playing == 0 && now - d.LastUsed > Rest.TotalMilliseconds) d.Release();
     }
 
     private void Forget(AudioClip clip)
@@ -108,7 +124,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     private ClipData Data(AudioClip clip)
     {
         if (clip.Native is ClipData d) return d;
-        d = new ClipData(WavEncoder.Encode(clip.Pcm));
+        d = new ClipData(clip.Pcm);
         clip.Native = d;
         clips.Add(d);
         return d;
@@ -122,30 +138,6 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         clips.Clear();
         waiting.Clear();
         if (ready) RL.CloseAudioDevice();
-    }
-}
-
-/// <summary>A clip's WAV, and the sound loaded from it the first time it played once.</summary>
-internal sealed class ClipData(byte[] wav)
-{
-    private Sound? sound;
-    public byte[] Wav { get; } = wav;
-
-    public Sound? Sound()
-    {
-        if (sound is { } s) return s;
-        var wave = RL.LoadWaveFromMemory(".wav", Wav);
-        if (wave.SampleCount == 0) return null;
-        s = RL.LoadSoundFromWave(wave);
-        RL.UnloadWave(wave);
-        sound = s;
-        return s;
-    }
-
-    public void Release()
-    {
-        if (sound is { } s) RL.UnloadSound(s);
-        sound = null;
     }
 }
 

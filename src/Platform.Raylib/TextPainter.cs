@@ -70,7 +70,7 @@ public sealed class TextPainter(GlyphAtlas atlas, ITextMeasurer metrics, DrawCal
     // The font's ascent-descent box sits centred in the line; glyph offsets start at its top.
     private void Glyph(GlyphBox box, Vector2 lineTopLeft, float lineHeight, float scale, UiTransform t, Color tint)
     {
-        var boxTop = (lineHeight - atlas.Layout.Font.BoxPerEm * AtlasLayout.EmPixels * scale) / 2;
+        var boxTop = (lineHeight - atlas.Layout.BoxPerEm * AtlasLayout.EmPixels * scale) / 2;
         var (w, h) = (box.Width * scale, box.Height * scale);
         var centre = lineTopLeft + new Vector2(box.OffsetX * scale + w / 2, boxTop + box.OffsetY * scale + h / 2);
         var (dw, dh) = (w * MathF.Abs(t.Scale.X), h * MathF.Abs(t.Scale.Y));

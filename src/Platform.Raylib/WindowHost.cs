@@ -101,21 +101,22 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
     }
 
     // The first screen's characters first when they are named; the whole set follows in the
-    // background from the same font file.
+    // background from the same font file, which is let go once it is built.
     private GlyphStages BuildGlyphs()
     {
-        var whole = options.FirstTexts is null;
         var glyphs = options.FirstTexts is { } first ? GlyphSet.Of(first()) : GlyphSet.Build(options.Texts());
-        var (built, path, source) = FontChoice.Open(FontLocator.System(), options.FontSetting, log, font => AtlasLayout.Build(font, glyphs));
-        if (whole)
+        var ((built, font), path, source) = FontChoice.Open(FontLocator.System(), options.FontSetting, log, f => (AtlasLayout.Build(f, glyphs), f));
+        if (options.FirstTexts is null)
         {
             FontReport.Write(log, path, source, built, options.Texts());
             return new GlyphStages(built);
         }
+        FontFile? kept = font;
         return new GlyphStages(built, () =>
         {
             var texts = options.Texts();
-            var all = AtlasLayout.Build(built.Font, GlyphSet.Build(texts));
+            var all = AtlasLayout.Build(kept!, GlyphSet.Build(texts));
+            kept = null;
             FontReport.Write(log, path, source, all, texts);
             return all;
         });

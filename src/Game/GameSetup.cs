@@ -92,18 +92,24 @@ public static class GameSetup
     /// A runtime over the data folder, with the player's comfort settings and the desktop's
     /// vibration; the game itself saves the settings from a background writer.
     /// </summary>
-    public static Runtime CreateRuntime(string dataDir, Log log, int? seed, ISceneSource scenes, AssetLibrary assets, bool backgroundSaves = false)
+    public static Runtime CreateRuntime(string dataDir, Log log, int? seed, ISceneSource scenes, AssetLibrary assets, bool backgroundSaves = false) =>
+        CreateRuntime(CreateServices(dataDir, log, seed, scenes, assets, backgroundSaves));
+
+    /// <summary>The services of <see cref="CreateRuntime(string, Log, int?, ISceneSource, AssetLibrary, bool)"/>, made on any thread (start-up makes them while the window opens).</summary>
+    public static RuntimeServices CreateServices(string dataDir, Log log, int? seed, ISceneSource scenes, AssetLibrary assets, bool backgroundSaves = false) => new()
     {
-        var services = new RuntimeServices
-        {
-            Random = new Rng(seed),
-            Log = log,
-            Store = new SettingsStore(Path.Combine(dataDir, "prefs.txt"), log, backgroundSaves),
-            Assets = assets,
-            Scenes = scenes,
-            Comfort = ComfortSettings.Load(Path.Combine(dataDir, ComfortSettings.FileName), log),
-            Strings = Strings,
-        };
+        Random = new Rng(seed),
+        Log = log,
+        Store = new SettingsStore(Path.Combine(dataDir, "prefs.txt"), log, backgroundSaves),
+        Assets = assets,
+        Scenes = scenes,
+        Comfort = ComfortSettings.Load(Path.Combine(dataDir, ComfortSettings.FileName), log),
+        Strings = Strings,
+    };
+
+    /// <summary>The runtime over the services, owned by the calling thread, with the desktop's vibration.</summary>
+    public static Runtime CreateRuntime(RuntimeServices services)
+    {
         var runtime = new Runtime(services);
         services.Vibration = new Vibration(runtime, "rumble");
         return runtime;
@@ -115,6 +121,13 @@ public static class GameSetup
     private static readonly Lazy<InterfaceStrings> strings = new(() => InterfaceStrings.Parse(GameContent.Files.Read(StringsFile), StringsFile));
 
     public const string StringsFile = "strings.yaml";
+
+    /// <summary>
+    /// The texts the first screen can show, for the glyphs made before it: its scene file, the
+    /// templates, the interface strings and the settings (the advertisements), whole and unparsed as in <see cref="AllTexts"/>.
+    /// </summary>
+    public static IReadOnlyCollection<string> FirstTexts(string scene) =>
+        [.. GameContent.Files.List("scenes/templates").Append($"scenes/{scene}.yaml").Append(StringsFile).Append("settings.yaml").Select(GameContent.Files.Read)];
 
     /// <summary>
     /// Every text the game can show, for the font's glyph set: every content file whole (the scene

@@ -1,6 +1,7 @@
 using Shizuku.Platform.Assets;
 using Shizuku.Game.Content;
 using Shizuku.Platform.Scenes;
+using Shizuku.Game.Flow;
 
 namespace Shizuku.Game;
 
@@ -8,30 +9,72 @@ namespace Shizuku.Game;
 public static class Preload
 {
     /// <summary>
-    /// Every sprite and clip whose name appears quoted or as a value in the scene's file or in the
-    /// templates: a generous guess that needs no parsing, so it can run while the files are checked.
+    /// Every picture whose name appears quoted or as a value in the scene's file or in the templates
+    /// it names, and those of the advertising banner when it holds one, drawn (or read back from
+    /// the kept pictures) with their upload copy: a generous guess that needs no parsing, so it can
+    /// run while the scene is read and checked. Only the templates the scene uses count, or the
+    /// start would make every scene's backgrounds at once.
     /// </summary>
-    public static void Scene(AssetLibrary assets, string scene)
+    public static void Pictures(AssetLibrary assets, string scene)
     {
-        var words = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var path in GameContent.Files.List("scenes/templates").Append($"scenes/{scene}.yaml"))
-            foreach (var w in GameContent.Files.Read(path).Split(separators, StringSplitOptions.RemoveEmptyEntries)) words.Add(w);
-        var sprites = words.Where(assets.HasSprite).Select(n => assets.GetSprite(n)!).ToList();
-        var clips = words.Where(assets.HasClip).Select(n => assets.GetClip(n)!).ToList();
-        Parallel.Invoke(
-            () => Parallel.ForEach(sprites, s => _ = s.Premultiplied),
-            () => Parallel.ForEach(clips, c => c.Prepare()));
+        var words = SceneWords(scene);
+        var sprites = words.Where(assets.HasSprite).Select(n => assets.GetSprite(n)!).ToHashSet();
+        if (words.Contains(nameof(BannerAds)))
+            foreach (var name in HouseAds.BannerPictures)
+                if (assets.GetSprite(name) is { } s) sprites.Add(s);
+        Parallel.ForEach(sprites, s => _ = s.Premultiplied);
     }
+
+    /// <summary>The sounds named the same way, synthesised ahead of their first play.</summary>
+    public static void Sounds(AssetLibrary assets, string scene) =>
+        Parallel.ForEach(SceneWords(scene).Where(assets.HasClip).Select(n => assets.GetClip(n)!), c => c.Prepare());
+
+    private static HashSet<string> SceneWords(string scene)
+    {
+        var words = Words(GameContent.Files.Read($"scenes/{scene}.yaml"));
+        var templates = TemplateWords();
+        var pending = new Stack<string>(words.Where(templates.ContainsKey));
+        var used = new HashSet<string>(StringComparer.Ordinal);
+        while (pending.TryPop(out var t))
+        {
+            if (!used.Add(t)) continue;
+            foreach (var w in templates[t])
+                if (words.Add(w) && templates.ContainsKey(w)) pending.Push(w);
+        }
+        return words;
+    }
+
+    // The words of each template, by its name: a template is a key two spaces in under "templates:".
+    private static Dictionary<string, HashSet<string>> TemplateWords()
+    {
+        var templates = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
+        foreach (var path in GameContent.Files.List("scenes/templates"))
+        {
+            HashSet<string>? current = null;
+            foreach (var line in GameContent.Files.Read(path).Split('\n'))
+            {
+                if (line.Length > 3 && line.StartsWith("  ", StringComparison.Ordinal) && line[2] != ' ' && line[2] != '#' && line.TrimEnd().EndsWith(':'))
+                {
+                    current = [];
+                    templates[line.Trim().TrimEnd(':')] = current;
+                }
+                else if (current is not null) current.UnionWith(Words(line));
+            }
+        }
+        return templates;
+    }
+
+    private static HashSet<string> Words(string text) => new(text.Split(separators, StringSplitOptions.RemoveEmptyEntries), StringComparer.Ordinal);
 
     /// <summary>
     /// The names a scene uses as far as its file tells (see <see cref="SceneBlueprint.AssetNames"/>),
     /// with the lamp-lit variants of its pictures while the lamp is lit, and the advertisements'
     /// pictures, which may come over any scene.
     /// </summary>
-    public static IEnumerable<string> Names(SceneLibrary scenes, string scene)
+    public static IEnumerable<string> Names(SceneBlueprint? blueprint)
     {
-        if (scenes.Get(scene) is not { } blueprint) return [];
-        var names = blueprint.AssetNames().Concat(Flow.HouseAds.Pictures).Distinct(StringComparer.Ordinal).ToList();
+        if (blueprint is null) return [];
+        var names = blueprint.AssetNames().Concat(HouseAds.Pictures).Distinct(StringComparer.Ordinal).ToList();
         return Horror.RealStart.Light == 1 ? names.Concat(names.Select(n => n + "_lamp")) : names;
     }
 

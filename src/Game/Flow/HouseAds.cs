@@ -18,9 +18,6 @@ public sealed class HouseAds : Component
     public const float CloseAfter = 2f;
 
     private const string LayerName = "HouseAds";
-
-    /// <summary>The pictures the banner and the card show.</summary>
-    public static IEnumerable<string> Pictures => HouseGame.Covers.Select(c => "ad_cover_" + c).Concat(["ad_strip", "white", "panel"]);
     private HouseAdvertising? ads;
     private GameObject? banner, card, closeButton;
     private HouseBanner? bannerShown;
@@ -70,6 +67,12 @@ public sealed class HouseAds : Component
     {
         if (game is not null) Links.Open(Runtime, game.Link);
     }
+
+    /// <summary>The pictures a banner can show: the strip and every cover.</summary>
+    public static IEnumerable<string> BannerPictures => HouseGame.Covers.Select(c => "ad_cover_" + c).Prepend("ad_strip");
+
+    /// <summary>The pictures a banner or a card can show.</summary>
+    public static IEnumerable<string> Pictures => BannerPictures.Concat(["white", "panel"]);
 
     private HouseGame? Pick()
     {

@@ -78,5 +78,15 @@ public static class Preload
         return Horror.RealStart.Light == 1 ? names.Concat(names.Select(n => n + "_lamp")) : names;
     }
 
+    /// <summary>
+    /// Runs the class initialisers of the scene's components, which read the banks and texts they
+    /// quiz from (the battle bank, for one, takes longer than a frame to read). They read only the
+    /// content files, so running them before the scene's load leaves what they make the same.
+    /// </summary>
+    public static void Classes(SceneBlueprint? blueprint)
+    {
+        foreach (var type in blueprint?.ComponentTypes() ?? []) System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+    }
+
     private static readonly char[] separators = [' ', '\n', '\r', '\t', ',', ':', '{', '}', '[', ']', '"', '\''];
 }

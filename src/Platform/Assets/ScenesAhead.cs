@@ -8,7 +8,8 @@ namespace Shizuku.Platform.Assets;
 /// </summary>
 /// <param name="next">the scenes a scene can lead to</param>
 /// <param name="names">the sprite and clip names a scene may use (a generous guess is fine)</param>
-public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<string>> next, Func<string, IEnumerable<string>> names)
+/// <param name="ready">makes ready, ahead of a scene's load, what else its building would make on the spot</param>
+public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<string>> next, Func<string, IEnumerable<string>> names, Action<string>? ready = null)
 {
     private static readonly ParallelOptions Spread = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
     private static readonly IReadOnlySet<Sprite> None = new HashSet<Sprite>();
@@ -79,6 +80,9 @@ public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<
             }
         }
         var those = ahead ? scenes : [scene];
+        if (ahead && ready is not null)
+            foreach (var s in scenes)
+                if (ticket == Volatile.Read(ref generation)) ready(s);
         // Only what is not on the card already.
         Parallel.ForEach(Sprites(those).Where(s => s.Native is null), Spread, (s, loop) =>
         {

@@ -20,6 +20,9 @@ public sealed class SceneBlueprint(string name, string file, List<ObjectBlueprin
     /// </summary>
     public IEnumerable<string> AssetNames() => AllObjects().SelectMany(o => o.Components).SelectMany(c => c.Fields).SelectMany(f => Named(f.Value));
 
+    /// <summary>The component classes the scene's objects are made with.</summary>
+    public IEnumerable<Type> ComponentTypes() => AllObjects().SelectMany(o => o.Components).Select(c => c.Type).Distinct();
+
     private static IEnumerable<string> Named(FieldValue value) => value switch
     {
         ConstValue { Value: Assets.Sprite s } => [s.Name],

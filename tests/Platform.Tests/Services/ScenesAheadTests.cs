@@ -75,6 +75,7 @@ public sealed class ScenesAheadTests
         public readonly Dictionary<string, int> Drawn = [];
         public readonly Dictionary<string, int> Synthesised = [];
         public readonly ManualResetEventSlim Slow = new(true);
+        public readonly List<string> Readied = [];
         public readonly ScenesAhead Ahead;
 
         public Fixture()
@@ -96,7 +97,7 @@ public sealed class ScenesAheadTests
             }
             Assets.Seal();
             var graph = new Dictionary<string, string[]> { ["A"] = ["B"], ["C"] = ["B", "D", "C"], ["E"] = [] };
-            Ahead = new ScenesAhead(Assets, s => graph.GetValueOrDefault(s) ?? [], s => ["p" + s, "c" + s, "nothing"]);
+            Ahead = new ScenesAhead(Assets, s => graph.GetValueOrDefault(s) ?? [], s => ["p" + s, "c" + s, "nothing"], s => { lock (Readied) Readied.Add(s); });
         }
 
         public Sprite Picture(string scene) => Assets.GetSprite("p" + scene)!;
@@ -124,6 +125,7 @@ public sealed class ScenesAheadTests
         // From C, B is still one step away: it stays made, and is not drawn again.
         await f.Visit("C");
         Assert.Equal(["pB", "pC", "pD"], f.Held());
+        Assert.Equal(["B", "B", "D"], f.Readied);
         Assert.False(f.Ahead.Wants(f.Picture("A")));
         await f.Visit("E");
         Assert.Equal(["pE"], f.Held());

@@ -22,6 +22,7 @@ public sealed class Renderer : IDisposable
 
     private readonly Runtime runtime;
     private readonly DrawCalls draw = new();
+    private readonly MemorySettle settle = new();
     private readonly SpritePainter sprites;
     private readonly TextPainter text;
     private readonly SliderPainter sliders;
@@ -61,7 +62,7 @@ public sealed class Renderer : IDisposable
         // (the quit question) steps nothing, so it is drawn as it stands.
         if (runtime.AwaitsFirstStep && !runtime.Paused) return Keep();
         var start = Stopwatch.GetTimestamp();
-        Textures.Sweep(runtime.SceneLoads, start);
+        if (Textures.Sweep(runtime.SceneLoads, start)) settle.Run();
         var (width, height) = (RL.GetScreenWidth(), RL.GetScreenHeight());
         var area = WindowMapping.CanvasArea(width, height);
         // A vibration jolts the whole picture; the offset is in canvas pixels.

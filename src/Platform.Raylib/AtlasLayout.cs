@@ -51,6 +51,9 @@ public sealed class AtlasLayout
     /// <summary>Advance at the em size; characters without one from the font advance like the fixed metrics would.</summary>
     public float Advance(char c) => advances[c];
 
+    /// <summary>Whether the character is of the set this atlas was built for (with a picture or without).</summary>
+    public bool Holds(char c) => slot[c] != 0;
+
     public bool TryGet(char c, out GlyphBox box)
     {
         var s = slot[c];

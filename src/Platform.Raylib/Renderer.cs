@@ -21,6 +21,7 @@ public sealed class Renderer : IDisposable
     private static readonly long Refresh = Stopwatch.Frequency / 2;
 
     private readonly Runtime runtime;
+    private readonly GlyphAtlas atlas;
     private readonly DrawCalls draw = new();
     private readonly MemorySettle settle = new();
     private readonly SpritePainter sprites;
@@ -34,6 +35,7 @@ public sealed class Renderer : IDisposable
     public Renderer(Runtime runtime, GlyphAtlas atlas, ITextMeasurer metrics)
     {
         this.runtime = runtime;
+        this.atlas = atlas;
         Textures = new TextureCache();
         sprites = new SpritePainter(Textures, draw);
         text = new TextPainter(atlas, metrics, draw);
@@ -62,6 +64,7 @@ public sealed class Renderer : IDisposable
         // (the quit question) steps nothing, so it is drawn as it stands.
         if (runtime.AwaitsFirstStep && !runtime.Paused) return Keep();
         var start = Stopwatch.GetTimestamp();
+        atlas.BeginFrame();
         if (Textures.Sweep(runtime.SceneLoads, start)) settle.Run();
         var (width, height) = (RL.GetScreenWidth(), RL.GetScreenHeight());
         var area = WindowMapping.CanvasArea(width, height);

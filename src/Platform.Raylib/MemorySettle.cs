@@ -9,39 +9,28 @@ namespace Shizuku.Platform.Raylib;
 /// goes back to the system instead of waiting as committed memory for a peak that does not come
 /// again. Only after enough was allocated since the last time to be worth the few milliseconds.
 /// </summary>
-internal sealed partial class MemorySettle
+internal sealed class MemorySettle
 {
     /// <summary>Bytes allocated since the last settling below which it is not worth a collection.</summary>
     public const long Worth = 4L << 20;
 
+    private readonly unsafe delegate* unmanaged<nuint, int> trim = FindTrim();
     private long allocatedAt;
-    private bool noTrim = !OperatingSystem.IsLinux();
 
     /// <summary>Settles if worth it; true when it did.</summary>
-    public bool Run()
+    public unsafe bool Run()
     {
         if (GC.GetTotalAllocatedBytes() - allocatedAt < Worth) return false;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-        Trim();
+        if (trim is not null) _ = trim(0);
         allocatedAt = GC.GetTotalAllocatedBytes();
         return true;
     }
 
-    // glibc keeps freed memory of every thread's heap for later; other C libraries have no trim.
-    private void Trim()
-    {
-        if (noTrim) return;
-        try
-        {
-            _ = malloc_trim(0);
-        }
-        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
-        {
-            noTrim = true;
-        }
-    }
-
-    [LibraryImport("libc")]
-    private static partial int malloc_trim(nuint pad);
+    // glibc keeps what every thread's heap freed for later, until asked to trim; other C libraries
+    // have no such call. Found up front, so that settling allocates nothing.
+    private static unsafe delegate* unmanaged<nuint, int> FindTrim() =>
+        OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out var libc) && NativeLibrary.TryGetExport(libc, "malloc_trim", out var f)
+            ? (delegate* unmanaged<nuint, int>)f : null;
 }

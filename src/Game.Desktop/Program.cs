@@ -4,6 +4,7 @@ using Shizuku.Game.Audio.Voice;
 using Shizuku.Game.Content;
 using Shizuku.Platform.Assets;
 using Shizuku.Platform.Audio;
+using Shizuku.Platform.Core;
 using Shizuku.Platform.Host;
 using Shizuku.Platform.Raylib;
 using Shizuku.Platform.Scenes;
@@ -52,9 +53,9 @@ public static class Program
             return Fail($"error: --start {start}: there is no scene of that name", 2);
 
         var voice = new VoiceRenderer();
-        var assets = GameSetup.CreateAssets(voice);
         if (options.Check || options.Headless)
         {
+            var assets = GameSetup.CreateAssets(voice);
             var errors = GameSetup.Check(assets, out var checkedScenes);
             if (Report(errors) && !options.Check) return 1;
             if (options.Check)
@@ -62,20 +63,18 @@ public static class Program
                 if (errors.Count == 0) Console.Out.WriteLine($"ok: {checkedScenes.Names.Count} scenes and the content files are sound");
                 return errors.Count == 0 ? 0 : 1;
             }
-            return Run(options, start, assets, voice, checkedScenes);
+            return Run(options, (dataDir, log) => Headless(options, start, assets, voice, checkedScenes, dataDir, log));
         }
-        // The build's identity keys the kept pictures: a new build draws them afresh.
-        var build = typeof(GameSetup).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
-        assets.Cache = new PixmapCache(Path.Combine(DataFolder.Cache(), "pictures"), build);
-        return Run(options, start, assets, voice, null);
+        return Run(options, (dataDir, log) => Windowed(options, start, voice, dataDir, log));
     }
 
-    private static int Run(Options options, string start, AssetLibrary assets, VoiceRenderer voice, SceneLibrary? checkedScenes)
+    // The data folder and its lock, then the game.
+    private static int Run(Options options, Func<string, Log, int> game)
     {
         var dataDir = options.DataDir ?? DataFolder.Default();
         if (DataFolder.Prepare(dataDir) is { } problem) return Fail($"error: {problem}", 2);
         if (options.Bench == "startup")
-            return StartupBench.Run(new WindowOptions(dataDir, options.Font, GameSetup.AllTexts()), Console.Out);
+            return StartupBench.Run(new WindowOptions(dataDir, options.Font, GameSetup.AllTexts), Console.Out);
 
         using var log = new Log(Path.Combine(dataDir, "shizuku.log"), Console.Error);
         // Two copies on one folder would lose each other's saves: the second one stops here.
@@ -88,56 +87,110 @@ public static class Program
                 AlreadyRunningNotice.Show(options.Font, log, says["running.message"], says["running.detail"], says["running.close"]);
             return 4;
         }
-        // The window opens while the scene files are read and the first scene's pictures are drawn.
-        var reading = checkedScenes is not null ? Task.FromResult((Errors: new List<ContentException>(), Scenes: checkedScenes)) : Task.Run(() =>
-        {
-            var errors = GameSetup.Check(assets, out var scenes);
-            GameSetup.LoadSettings(dataDir, log);
-            GameSetup.StartVoice(voice, new EspeakSynthesiser(), Path.Combine(DataFolder.Cache(), "voice"), log);
-            return (Errors: errors, Scenes: scenes);
-        });
-        var preloading = checkedScenes is null ? Task.Run(() => Preload.Scene(assets, start)) : Task.CompletedTask;
-        var runtime = GameSetup.CreateRuntime(dataDir, log, options.Seed, new PendingScenes(reading.ContinueWith(t => t.Result.Scenes, TaskScheduler.Default)), assets, backgroundSaves: true);
+        return game(dataDir, log);
+    }
+
+    private static int Headless(Options options, string start, AssetLibrary assets, VoiceRenderer voice, SceneLibrary scenes, string dataDir, Log log)
+    {
+        var runtime = GameSetup.CreateRuntime(dataDir, log, options.Seed, scenes, assets, backgroundSaves: true);
         // Leaving this method in any way writes the last state handed to the writer.
         using var saves = runtime.Store;
-        runtime.Services.Urls = new SystemUrlOpener(log);
-        runtime.Services.Share = new Game.Services.SharePanelSheet(runtime);
+        Plug(runtime, log);
         var keys = new KeyRouter(runtime);
         var runner = new ScriptRunner(runtime, GameSetup.Types, keys, Console.Out);
+        GameSetup.LoadSettings(dataDir, log);
+        GameSetup.StartVoice(voice, new SilentSpeech(), null, log, renderAhead: false);
+        if (runtime.Services.Audio is RecordingAudio rec) rec.FrameSeconds = options.Dt;
+        runtime.LoadSceneNow(start);
+        var headless = new HeadlessDriver(runtime, options.Dt);
+        keys.Question.Confirmed += () => headless.Quit = true;
+        return runner.Run(Lines(options.Script), headless);
+    }
 
-        if (options.Headless)
+    private static int Windowed(Options options, string start, VoiceRenderer voice, string dataDir, Log log)
+    {
+        // The window opens while the game is put together: the first scene read and checked on its
+        // own and its pictures drawn (or read back from the kept ones). Its sounds, the check of every
+        // other file and the narrator follow once the first frame is on screen.
+        var making = Task.Run(() =>
+        {
+            var assets = GameSetup.CreateAssets(voice);
+            // The build's identity keys the kept pictures: a new build draws them afresh.
+            var build = typeof(GameSetup).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
+            assets.Cache = new PixmapCache(Path.Combine(DataFolder.Cache(), "pictures"), build);
+            return assets;
+        });
+        var reading = making.ContinueWith(t =>
+        {
+            var first = new SceneLibrary(GameContent.Files, GameSetup.Types, t.Result, only: start);
+            return new StagedScenes(first, () => (GameSetup.Check(t.Result, out var all), all));
+        }, TaskScheduler.Default);
+        var preloading = reading.ContinueWith(t =>
+        {
+            if (t.Result.First is { } scene) Preload.Pictures(scene, making.Result);
+        }, TaskScheduler.Default);
+        var settling = Task.Run(() =>
         {
             GameSetup.LoadSettings(dataDir, log);
-            GameSetup.StartVoice(voice, new SilentSpeech(), null, log, renderAhead: false);
-            if (runtime.Services.Audio is RecordingAudio rec) rec.FrameSeconds = options.Dt;
-            runtime.LoadSceneNow(start);
-            var headless = new HeadlessDriver(runtime, options.Dt);
-            keys.Question.Confirmed += () => headless.Quit = true;
-            return runner.Run(Lines(options.Script), headless);
-        }
+            _ = GameSetup.Strings;
+        });
 
         // raylib's own F12 capture, which cannot be switched off, then writes into the data folder.
         Directory.SetCurrentDirectory(dataDir);
-        using var host = new WindowHost(runtime, keys, new WindowOptions(dataDir, options.Font, GameSetup.AllTexts()));
+        using var host = new WindowHost(new WindowOptions(dataDir, options.Font, GameSetup.AllTexts, () => GameSetup.FirstTexts(start)), log);
         try
         {
             host.Open();
         }
-        catch (Exception e) when (e is FontNotFoundException or WindowUnavailableException)
+        catch (WindowUnavailableException e)
         {
             return Fail(e.Message, 3);
         }
-        if (Report(reading.Result.Errors)) return 1;
+        var scenes = reading.Result;
+        var runtime = GameSetup.CreateRuntime(dataDir, log, options.Seed, scenes, making.Result, backgroundSaves: true);
+        // Leaving this method in any way writes the last state handed to the writer.
+        using var saves = runtime.Store;
+        Plug(runtime, log);
+        var keys = new KeyRouter(runtime);
+        try
+        {
+            host.Attach(runtime, keys);
+        }
+        catch (FontNotFoundException e)
+        {
+            return Fail(e.Message, 3);
+        }
+        if (Report(scenes.FirstErrors)) return 1;
+        // Then the first scene's sounds, every other file's check and the narrator.
+        host.AfterFirstFrame = () =>
+        {
+            if (scenes.First is { } scene) Task.Run(() => Preload.Sounds(scene));
+            scenes.Check().ContinueWith(_ => GameSetup.StartVoice(voice, new EspeakSynthesiser(), Path.Combine(DataFolder.Cache(), "voice"), log), TaskScheduler.Default);
+        };
+        // Scripts and probes meet every scene: they start on checked files, as a check would.
+        if ((options.Script is not null || WindowProbe.Mode is not null) && Report(scenes.Check().Result.Errors)) return 1;
         preloading.Wait();
+        settling.Wait();
         runtime.LoadSceneNow(start);
-        if (WindowProbe.Mode is not null) return WindowProbe.Run(runtime, host, reading.Result.Scenes.Names);
+        if (WindowProbe.Mode is not null) return WindowProbe.Run(runtime, host, scenes.Check().Result.Scenes.Names);
         if (options.Script is not null)
         {
             // A scripted run ends with its script.
             ILineSource lines = options.Script == "-" ? new WindowLineSource(Console.In) : Lines(options.Script);
-            return runner.Run(lines, host.Driver);
+            return new ScriptRunner(runtime, GameSetup.Types, keys, Console.Out).Run(lines, host.Driver);
         }
-        return host.Run();
+        // A fault the check finds once the game is on screen closes it, told in the log (which
+        // prints it too) with its file and line.
+        host.Run(() => scenes.Errors is { Count: > 0 });
+        if (scenes.Errors is not { Count: > 0 } errors) return 0;
+        foreach (var e in errors) log.Write($"error: {e.Message}");
+        return 1;
+    }
+
+    private static void Plug(Runtime runtime, Log log)
+    {
+        runtime.Services.Urls = new SystemUrlOpener(log);
+        runtime.Services.Share = new Game.Services.SharePanelSheet(runtime);
     }
 
     private static bool Report(List<ContentException> errors)

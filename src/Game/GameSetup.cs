@@ -114,6 +114,13 @@ public static class GameSetup
     public const string StringsFile = "strings.yaml";
 
     /// <summary>
+    /// The texts the first screen can show, for the glyphs made before it: its scene file, the
+    /// templates, the interface strings and the settings (the advertisements), whole and unparsed as in <see cref="AllTexts"/>.
+    /// </summary>
+    public static IReadOnlyCollection<string> FirstTexts(string scene) =>
+        [.. GameContent.Files.List("scenes/templates").Append($"scenes/{scene}.yaml").Append(StringsFile).Append("settings.yaml").Select(GameContent.Files.Read)];
+
+    /// <summary>
     /// Every text the game can show, for the font's glyph set: every content file whole (the scene
     /// files, the banks and novels, and the interface strings that code writes). Only their
     /// characters matter, so the files are not parsed, which keeps this off the start-up's critical path.

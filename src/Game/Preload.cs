@@ -1,25 +1,40 @@
 using Shizuku.Platform.Assets;
 using Shizuku.Game.Content;
+using Shizuku.Game.Flow;
+using Shizuku.Game.Services;
+using Shizuku.Platform.Scenes;
 
 namespace Shizuku.Game;
 
-/// <summary>Draws the pictures and synthesises the sounds a scene uses ahead of its first frame, on all cores.</summary>
+/// <summary>Draws the pictures and synthesises the sounds a scene uses ahead of its first frame.</summary>
 public static class Preload
 {
     /// <summary>
-    /// Every sprite and clip whose name appears quoted or as a value in the scene's file or in the
-    /// templates: a generous guess that needs no parsing, so it can run while the files are checked.
+    /// The pictures a compiled scene names, and those of the advertising banner it holds, drawn (or
+    /// read back from the kept pictures) with their upload copy, on all cores.
     /// </summary>
-    public static void Scene(AssetLibrary assets, string scene)
+    public static void Pictures(SceneBlueprint scene, AssetLibrary assets)
     {
-        var words = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var path in GameContent.Files.List("scenes/templates").Append($"scenes/{scene}.yaml"))
-            foreach (var w in GameContent.Files.Read(path).Split(separators, StringSplitOptions.RemoveEmptyEntries)) words.Add(w);
-        var sprites = words.Where(assets.HasSprite).Select(n => assets.GetSprite(n)!).ToList();
-        var clips = words.Where(assets.HasClip).Select(n => assets.GetClip(n)!).ToList();
-        Parallel.Invoke(
-            () => Parallel.ForEach(sprites, s => _ = s.Premultiplied),
-            () => Parallel.ForEach(clips, c => c.Prepare()));
+        var sprites = Named<Sprite>(scene);
+        if (scene.AllObjects().Any(o => o.Components.Any(c => c.Type == typeof(BannerAds))))
+            foreach (var name in HouseAds.BannerPictures)
+                if (assets.GetSprite(name) is { } s) sprites.Add(s);
+        Parallel.ForEach(sprites, s => _ = s.Premultiplied);
+    }
+
+    /// <summary>The sounds a compiled scene names, synthesised ahead of their first play, on all cores.</summary>
+    public static void Sounds(SceneBlueprint scene) => Parallel.ForEach(Named<AudioClip>(scene), c => c.Prepare());
+
+    private static HashSet<T> Named<T>(SceneBlueprint scene) where T : class
+    {
+        var found = new HashSet<T>(ReferenceEqualityComparer.Instance);
+        var pending = new Stack<FieldValue>(scene.AllObjects().SelectMany(o => o.Components).SelectMany(c => c.Fields).Select(f => f.Value));
+        while (pending.TryPop(out var v))
+        {
+            if (v is ConstValue { Value: T named }) found.Add(named);
+            else if (v is ListValue list) foreach (var item in list.Items) pending.Push(item);
+        }
+        return found;
     }
 
     /// <summary>

@@ -19,7 +19,7 @@ public sealed class AtlasLayout
     private AtlasLayout(FontFile font, int width, int height, byte[] pixels, GlyphBox[] boxes, int[] missing)
     {
         Levels = MipChain.Levels(width, height);
-        Font = font;
+        BoxPerEm = font.BoxPerEm;
         Width = width;
         Height = height;
         Pixels = pixels;
@@ -27,7 +27,8 @@ public sealed class AtlasLayout
         Missing = missing;
     }
 
-    public FontFile Font { get; }
+    /// <summary>The font's ascent-descent box per em; the font file itself is not kept once its glyphs are drawn.</summary>
+    public float BoxPerEm { get; }
     public int Width { get; }
     public int Height { get; }
 
@@ -49,6 +50,9 @@ public sealed class AtlasLayout
 
     /// <summary>Advance at the em size; characters without one from the font advance like the fixed metrics would.</summary>
     public float Advance(char c) => advances[c];
+
+    /// <summary>Whether the character is of the set this atlas was built for (with a picture or without).</summary>
+    public bool Holds(char c) => slot[c] != 0;
 
     public bool TryGet(char c, out GlyphBox box)
     {

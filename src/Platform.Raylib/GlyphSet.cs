@@ -21,6 +21,17 @@ public static class GlyphSet
 
     private const string Symbols = "…‥—―‘’“”※×÷♪♫☆★○●◎◇◆□■△▲▽▼♥♡←↑→↓·°";
 
+    /// <summary>The characters of the texts alone, sorted and distinct (a first stage of the atlas).</summary>
+    public static int[] Of(IEnumerable<string> texts)
+    {
+        var set = new HashSet<int>();
+        foreach (var t in OwnTexts) Add(set, t);
+        foreach (var t in texts) Add(set, t);
+        var result = set.ToArray();
+        Array.Sort(result);
+        return result;
+    }
+
     /// <summary>Sorted distinct code points; surrogate halves and control characters are left out.</summary>
     public static int[] Build(IEnumerable<string> texts)
     {

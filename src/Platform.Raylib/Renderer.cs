@@ -24,6 +24,7 @@ public sealed class Renderer : IDisposable
     private static readonly long Refresh = Stopwatch.Frequency / 2;
 
     private readonly Runtime runtime;
+    private readonly GlyphAtlas atlas;
     private readonly DrawCalls draw = new();
     private readonly ChangedAreas changes = new();
     private readonly PixelBox[] parts = new PixelBox[ChangedAreas.MostBoxes];
@@ -44,6 +45,7 @@ public sealed class Renderer : IDisposable
     public Renderer(Runtime runtime, GlyphAtlas atlas, ITextMeasurer metrics)
     {
         this.runtime = runtime;
+        this.atlas = atlas;
         Textures = new TextureCache();
         sprites = new SpritePainter(Textures, draw);
         text = new TextPainter(atlas, metrics, draw);
@@ -82,6 +84,7 @@ public sealed class Renderer : IDisposable
         // (the quit question) steps nothing, so it is drawn as it stands.
         if (runtime.AwaitsFirstStep && !runtime.Paused) return Keep();
         var start = Stopwatch.GetTimestamp();
+        atlas.BeginFrame();
         Textures.Sweep(runtime.SceneLoads, start);
         var (width, height) = (RL.GetScreenWidth(), RL.GetScreenHeight());
         var area = WindowMapping.CanvasArea(width, height);

@@ -8,6 +8,12 @@ namespace Shizuku.Platform.Raylib;
 /// Start-up against a bare Raylib-cs program: each is started as a child process of our own
 /// executable, and the time from its start to its first frame on screen is taken. The bare child
 /// opens the same window and shows one cleared frame: nothing of its own, not even a font.
+/// The game's figure ends when its first scene is on screen, as the player sees it; what the game
+/// leaves until then (the sound device, the check of the other files, the glyphs of other screens,
+/// the narrator) runs after it and is not in the figure. The measured runs follow an unmeasured
+/// one of each, so they meet warm caches (the kept pictures, the graphics driver's shaders), as
+/// every start after the first does; one more pair is timed with an empty cache folder and printed
+/// beside them, for the very first start.
 /// </summary>
 public static class StartupBench
 {
@@ -66,6 +72,8 @@ public static class StartupBench
             // The game finds its font as a player's would, unless the player named one.
             string[] game = [ChildFlag, "game", "--data-dir", Path.Combine(work.FullName, "data"),
                 .. options.FontSetting is null ? Array.Empty<string>() : ["--font", options.FontSetting]];
+            var cold = Path.Combine(work.FullName, "cold-cache");
+            var (coldBare, coldGame) = (Time(bare, Path.Combine(cold, "bare")), Time(game, Path.Combine(cold, "game")));
             Time(bare);
             Time(game);
             var bareTimes = new List<double>();
@@ -77,10 +85,11 @@ public static class StartupBench
             }
             var (b, g) = (Median(bareTimes), Median(gameTimes));
             var ratio = g / b;
-            output.WriteLine($"startup: median of {runs} runs, from process start to the first frame on screen");
+            output.WriteLine($"startup: median of {runs} runs, from process start to the first frame on screen (caches warm: kept pictures, shaders)");
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare Raylib-cs window, one cleared frame: {b,8:F1} ms"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game, its first scene drawn:             {g,8:F1} ms"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio game / bare: {ratio:F3} (at most {Limit:F2}){(ratio <= Limit ? "" : ": too slow")}"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  first start, caches cold (one run each): bare {coldBare:F1} ms, game {coldGame:F1} ms, {coldGame / coldBare:F3}"));
             return ratio <= Limit ? 0 : 1;
         }
         catch (BenchFailure e)
@@ -100,16 +109,17 @@ public static class StartupBench
         return xs.Count % 2 == 1 ? xs[xs.Count / 2] : (xs[xs.Count / 2 - 1] + xs[xs.Count / 2]) / 2;
     }
 
-    private static double Time(string[] args)
+    private static double Time(string[] args, string? cacheFolder = null)
     {
         var (file, prefix) = Self();
-        return Time(file, prefix, args, args[1]);
+        return Time(file, prefix, args, args[1], cacheFolder);
     }
 
-    /// <summary>Milliseconds from starting the child to its marker line.</summary>
-    internal static double Time(string file, string[] prefix, string[] args, string what)
+    /// <summary>Milliseconds from starting the child to its marker line; with a cache folder of its own when one is given.</summary>
+    internal static double Time(string file, string[] prefix, string[] args, string what, string? cacheFolder = null)
     {
         var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (cacheFolder is not null) start.Environment["XDG_CACHE_HOME"] = cacheFolder;
         foreach (var a in prefix.Concat(args)) start.ArgumentList.Add(a);
         var errors = new List<string>();
         var clock = Stopwatch.StartNew();

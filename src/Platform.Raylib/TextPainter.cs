@@ -12,7 +12,6 @@ namespace Shizuku.Platform.Raylib;
 public sealed class TextPainter(GlyphAtlas atlas, ITextMeasurer metrics, DrawCalls draw)
 {
     private const float PerEm = 1f / AtlasLayout.EmPixels;
-    private readonly AtlasLayout layout = atlas.Layout;
 
     public void Label(Label label, UiTransform t)
     {
@@ -43,7 +42,7 @@ public sealed class TextPainter(GlyphAtlas atlas, ITextMeasurer metrics, DrawCal
         for (var k = 0; k < count; k++)
         {
             var c = text[k];
-            if (char.IsWhiteSpace(c) || !layout.TryGet(c, out var box)) continue;
+            if (char.IsWhiteSpace(c) || !atlas.For(c).TryGet(c, out var box)) continue;
             var top = mesh[4 * k];
             var height = mesh[4 * k + 2].position.Y - top.position.Y;
             if (height <= 0 || top.color.A == 0) continue;
@@ -63,7 +62,7 @@ public sealed class TextPainter(GlyphAtlas atlas, ITextMeasurer metrics, DrawCal
         var tint = Paint.Premultiplied(colour);
         foreach (var c in text)
         {
-            if (!char.IsWhiteSpace(c) && layout.TryGet(c, out var box)) Glyph(box, pen, lineHeight, fontSize * PerEm, t, tint);
+            if (!char.IsWhiteSpace(c) && atlas.For(c).TryGet(c, out var box)) Glyph(box, pen, lineHeight, fontSize * PerEm, t, tint);
             pen.X += metrics.Advance(c, fontSize);
         }
     }
@@ -71,7 +70,7 @@ public sealed class TextPainter(GlyphAtlas atlas, ITextMeasurer metrics, DrawCal
     // The font's ascent-descent box sits centred in the line; glyph offsets start at its top.
     private void Glyph(GlyphBox box, Vector2 lineTopLeft, float lineHeight, float scale, UiTransform t, Color tint)
     {
-        var boxTop = (lineHeight - layout.Font.BoxPerEm * AtlasLayout.EmPixels * scale) / 2;
+        var boxTop = (lineHeight - atlas.Layout.BoxPerEm * AtlasLayout.EmPixels * scale) / 2;
         var (w, h) = (box.Width * scale, box.Height * scale);
         var centre = lineTopLeft + new Vector2(box.OffsetX * scale + w / 2, boxTop + box.OffsetY * scale + h / 2);
         var (dw, dh) = (w * MathF.Abs(t.Scale.X), h * MathF.Abs(t.Scale.Y));

@@ -51,7 +51,8 @@ public sealed class TextureCache : IDisposable
             lastUse[sprite] = now;
             return t;
         }
-        t = Upload(sprite.Premultiplied, sprite.Width, sprite.Height);
+        var px = sprite.Premultiplied;
+        t = Upload(px, sprite.Width, sprite.Height);
         sprite.ReleasePixels();
         sprite.Native = t;
         lastUse[sprite] = now;
@@ -91,9 +92,9 @@ public sealed class TextureCache : IDisposable
 
     private static long Size(Texture2D t) => (long)t.Width * t.Height * 4 * 4 / 3;
 
-    private static unsafe Texture2D Upload(byte[] rgba, int width, int height)
+    // The sprite's premultiplied pixels already hold every mipmap level.
+    private static unsafe Texture2D Upload(byte[] chain, int width, int height)
     {
-        var chain = MipChain.Build(rgba, width, height, 4);
         Texture2D texture;
         fixed (byte* data = chain)
         {

@@ -34,7 +34,8 @@ public static class WindowBench
             output.WriteLine(Line($"game, {titleScene}", title, bare, ref ok));
             output.WriteLine(Line($"game, {questionScene}", question, bare, ref ok));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  every frame drawn in full, as if none could be left undrawn: {titleScene} {Number(title, "full_cpu_ms"):F2} ms ({Number(title, "full_cpu_ms") / Number(bare, "cpu_ms"):F3} of bare), {questionScene} {Number(question, "full_cpu_ms"):F2} ms ({Number(question, "full_cpu_ms") / Number(bare, "cpu_ms"):F3} of bare)"));
-            output.WriteLine($"  managed heap in {titleScene}: {title["gc_live_mb"]} MB live after a full collection, {title["gc_committed_mb"]} MB committed; textures {title["textures"]} ({title["texture_mb"]} MB)");
+            foreach (var (name, f) in new[] { (titleScene, title), (questionScene, question) })
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  memory in {name}: managed {Number(f, "gc_live_mb"):F1} MB live after a full collection ({Number(f, "gc_committed_mb"):F1} MB committed, resident {Number(f, "rss_after_gc_mb"):F1} MB after it), of which pictures in memory {Number(f, "pictures_held"):F0} ({Number(f, "pictures_mb"):F1} MB) and clips {Number(f, "clips_held"):F0} ({Number(f, "clips_mb"):F1} MB); textures {Number(f, "textures"):F0} ({Number(f, "texture_mb"):F1} MB)"));
             output.WriteLine($"  (frames drawn of {WindowProbe.Measured}: {titleScene} {title["drawn"]} ({title["drawn_in_part"]} only where they changed), {questionScene} {question["drawn"]} ({question["drawn_in_part"]}); standing 10 s, frames drawn of those run: {titleScene} {title["idle_drawn"]}/{title["idle_frames"]}, {questionScene} {question["idle_drawn"]}/{question["idle_frames"]})");
             ok &= Scenes(scenes, output);
             return ok ? 0 : 1;

@@ -9,13 +9,19 @@ namespace Shizuku.Platform.Raylib;
 /// <summary>
 /// The game in a desktop window: opens it with its font and sound device, plugs the text metrics
 /// and the sound into the runtime, and runs window frames until the player or a script quits.
+/// Opening the window is most of start-up, so the game is put together meanwhile and attached
+/// after; what the first frame does not need (the sound device, the icon, the glyphs of other
+/// screens) waits until it is on screen.
 /// </summary>
-public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions options) : IDisposable
+public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
 {
     public const string Title = "シズクノヤカタ";
     public const int Width = 540;
     public const int Height = 960;
 
+    private Runtime? runtime;
+    private KeyRouter? keys;
+    private Task<GlyphStages>? building;
     private GlyphAtlas? atlas;
     private Renderer? renderer;
     private RaylibAudio? audio;
@@ -27,38 +33,42 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
 
     public IFrameDriver Driver => driver ?? throw new InvalidOperationException("the window is not open");
 
+    /// <summary>Runs once the first frame is on screen, after the window's own deferred work has begun.</summary>
+    public Action? AfterFirstFrame { get; set; }
+
     internal Renderer? Renderer => renderer;
 
+    /// <summary>Opens the window and begins the font's glyphs; see <see cref="Attach"/>.</summary>
     public void Open()
     {
-        var log = runtime.Log;
-
         if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException(problem);
         RaylibLog.RouteTo(log);
-        // The font is found and its glyphs rasterised while the window and the sound device open:
-        // most of start-up. A font that cannot be found or read surfaces when the atlas is awaited.
-        var building = Task.Run(() =>
-        {
-            var glyphs = GlyphSet.Build(options.Texts);
-            var (built, path, source) = FontChoice.Open(FontLocator.System(), options.FontSetting, log, font => AtlasLayout.Build(font, glyphs));
-            FontReport.Write(log, path, source, built, options.Texts);
-            return built;
-        });
+        // The font is found and its glyphs rasterised while the window opens. A font that cannot be
+        // found or read surfaces when the atlas is awaited.
+        building = Task.Run(BuildGlyphs);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(Width, Height, Title);
         if (!RL.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (see the log for the graphics driver's reason); --headless runs without one");
         opened = true;
         memory = new WindowMemory(options.DataDir, log);
         Place(memory.Load());
-        SetIcon();
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
-        // A font problem is told before the sound device adds its own messages.
-        var layout = building.GetAwaiter().GetResult();
-        audio = new RaylibAudio(log);
-        atlas = new GlyphAtlas(layout);
+    }
 
-        var metrics = new RaylibTextMeasurer(layout);
+    /// <summary>
+    /// Plugs the window into the game: waits for the first glyphs (a font problem is told here,
+    /// before the sound device adds its own messages), then the text metrics, the sound and the drawing.
+    /// </summary>
+    public void Attach(Runtime runtime, KeyRouter keys)
+    {
+        if (building is null) throw new InvalidOperationException("the window is not open");
+        (this.runtime, this.keys) = (runtime, keys);
+        var stages = building.GetAwaiter().GetResult();
+        audio = new RaylibAudio(log);
+        atlas = new GlyphAtlas(stages);
+
+        var metrics = new RaylibTextMeasurer(stages);
         runtime.Services.Text = metrics;
         runtime.Services.Audio = audio;
         runtime.Services.Clipboard = new RaylibClipboard();
@@ -71,14 +81,52 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         input = new InputRouter(runtime, keys, dialog, RL.ToggleBorderlessWindowed, SaveScreenshot);
         driver = new WindowDriver(runtime, keys, input, renderer, dialog, options.DataDir);
         runtime.Services.Capture = driver.Capture;
-        if (StartupBench.IsGameChild) driver.FirstFrameShown = () => StartupBench.FirstFrameShown(driver);
+        driver.FirstFrameShown = FirstFrameShown;
     }
 
-    /// <summary>Runs frames until the window is closed or the game quits; returns the exit code.</summary>
-    public int Run()
+    /// <summary>Opens the window and attaches it to the game at once (tests and benchmarks that need no head start).</summary>
+    public void Open(Runtime runtime, KeyRouter keys)
+    {
+        Open();
+        Attach(runtime, keys);
+    }
+
+    private void FirstFrameShown()
+    {
+        if (StartupBench.IsGameChild) StartupBench.FirstFrameShown(driver!);
+        audio!.Open();
+        SetIcon();
+        atlas!.Stages.BuildRest();
+        AfterFirstFrame?.Invoke();
+    }
+
+    // The first screen's characters first when they are named; the whole set follows in the
+    // background from the same font file, which is let go once it is built.
+    private GlyphStages BuildGlyphs()
+    {
+        var glyphs = options.FirstTexts is { } first ? GlyphSet.Of(first()) : GlyphSet.Build(options.Texts());
+        var ((built, font), path, source) = FontChoice.Open(FontLocator.System(), options.FontSetting, log, f => (AtlasLayout.Build(f, glyphs), f));
+        if (options.FirstTexts is null)
+        {
+            FontReport.Write(log, path, source, built, options.Texts());
+            return new GlyphStages(built);
+        }
+        FontFile? kept = font;
+        return new GlyphStages(built, () =>
+        {
+            var texts = options.Texts();
+            var all = AtlasLayout.Build(kept!, GlyphSet.Build(texts));
+            kept = null;
+            FontReport.Write(log, path, source, all, texts);
+            return all;
+        });
+    }
+
+    /// <summary>Runs frames until the window is closed, the game quits or <paramref name="stop"/> says so; returns the exit code.</summary>
+    public int Run(Func<bool>? stop = null)
     {
         var d = Driver;
-        while (!d.Quit) d.Frame();
+        while (!d.Quit && stop?.Invoke() != true) d.Frame();
         return 0;
     }
 
@@ -100,13 +148,13 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
         RL.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         RL.SetWindowSize(place.Width, place.Height);
         RL.SetWindowPosition(place.X, place.Y);
-        runtime.Log.Write($"window: {place.Width}x{place.Height} at {place.X},{place.Y}{(place == remembered ? " (where it was left)" : " (fitted to the screen)")}");
+        log.Write($"window: {place.Width}x{place.Height} at {place.X},{place.Y}{(place == remembered ? " (where it was left)" : " (fitted to the screen)")}");
     }
 
     // The game's own "window_icon" picture, where it has one; the desktop copies the pixels.
     private unsafe void SetIcon()
     {
-        if (runtime.Assets.GetSprite("window_icon")?.Pixels is not { } icon) return;
+        if (runtime!.Assets.GetSprite("window_icon")?.Pixels is not { } icon) return;
         fixed (byte* data = icon.Rgba)
             RL.SetWindowIcon(new Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
@@ -130,14 +178,14 @@ public sealed class WindowHost(Runtime runtime, KeyRouter keys, WindowOptions op
     private void SaveScreenshot()
     {
         var name = $"screenshot-{DateTimeOffset.Now:yyyyMMdd-HHmmss}.png";
-        runtime.Log.Write(Driver.Screenshot(name, out var reason)
+        log.Write(Driver.Screenshot(name, out var reason)
             ? $"screenshot saved: {Path.Combine(options.DataDir, name)}"
             : $"error: screenshot not saved: {reason}");
     }
 
     public void Dispose()
     {
-        keys.Question.Confirmed -= QuitConfirmed;
+        if (keys is not null) keys.Question.Confirmed -= QuitConfirmed;
         input?.Dispose();
         renderer?.Dispose();
         atlas?.Dispose();

@@ -2,5 +2,6 @@ namespace Shizuku.Platform.Raylib;
 
 /// <param name="DataDir">the player's data folder: screenshots go there</param>
 /// <param name="FontSetting">a font file the player chose, or null to look for one</param>
-/// <param name="Texts">every text the game can show; the glyph atlas is built from their characters</param>
-public sealed record WindowOptions(string DataDir, string? FontSetting, IReadOnlyCollection<string> Texts);
+/// <param name="Texts">every text the game can show; the glyph atlas is built from their characters (read off the main thread)</param>
+/// <param name="FirstTexts">the texts of the first screen, whose glyphs are made first; null builds every glyph before the first frame</param>
+public sealed record WindowOptions(string DataDir, string? FontSetting, Func<IReadOnlyCollection<string>> Texts, Func<IReadOnlyCollection<string>>? FirstTexts = null);

@@ -51,6 +51,11 @@ public static class WindowProbe
         Figure("gc_loh_mb", heap.GenerationInfo[3].SizeAfterBytes / (1024.0 * 1024.0));
         Figure("gc_live_mb", GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0));
         Figure("rss_after_gc_mb", ResidentMb());
+        var held = runtime.Assets.Held();
+        Figure("pictures_held", held.Pictures);
+        Figure("pictures_mb", held.PictureBytes / (1024.0 * 1024.0));
+        Figure("clips_held", held.Clips);
+        Figure("clips_mb", held.ClipBytes / (1024.0 * 1024.0));
         counts = renderer.Counts;
         cpu = Cpu();
         wall = Stopwatch.GetTimestamp();

@@ -1,4 +1,5 @@
 using Shizuku.Platform.Assets;
+using Shizuku.Platform.Audio.Synth;
 using Shizuku.Platform.Host;
 using Shizuku.Platform.Raylib;
 using RL = Raylib_cs.Raylib;
@@ -12,7 +13,7 @@ public sealed class AudioAndScriptTests
     public void AClipBecomesA16BitWavThatRaylibReadsBack()
     {
         float[] samples = [0f, 0.5f, -0.5f, 1f, -1f, 2f, float.NaN, 0.25f];
-        var wav = WavEncoder.Encode(new PcmClip("test", samples));
+        var wav = WavWriter.Encode(new PcmClip("test", samples));
         var wave = RL.LoadWaveFromMemory(".wav", wav);
         var copy = Path.Combine(Path.GetTempPath(), $"shizuku-wave-{Environment.ProcessId}.wav");
         try
@@ -30,6 +31,26 @@ public sealed class AudioAndScriptTests
             RL.UnloadWave(wave);
             File.Delete(copy);
         }
+    }
+
+    [Theory]
+    [InlineData(10, 3)]
+    [InlineData(10, 10)]
+    [InlineData(7, 25)]
+    [InlineData(1, 4)]
+    public void ALoopStreamsRoundAndRoundWithoutASeam(int loopLength, int chunkLength)
+    {
+        var loop = Enumerable.Range(1, loopLength).Select(i => (short)(i * 100)).ToArray();
+        var streamed = new List<short>();
+        var chunk = new short[chunkLength];
+        var position = 0;
+        for (var i = 0; i < 9; i++)
+        {
+            position = DeviceVoice.Fill(loop, position, chunk);
+            streamed.AddRange(chunk);
+        }
+        Assert.Equal(Enumerable.Range(0, streamed.Count).Select(i => loop[i % loopLength]), streamed);
+        Assert.Equal(streamed.Count % loopLength, position);
     }
 
     [Fact]

@@ -19,7 +19,12 @@ public sealed class WindowWorld : IDisposable
     private readonly ScriptRunner runner;
     private readonly StringWriter replies = new() { NewLine = "\n" };
 
-    public WindowWorld(string start, params (string Name, string Yaml)[] extra)
+    public WindowWorld(string start, params (string Name, string Yaml)[] extra) : this(start, null, extra)
+    {
+    }
+
+    /// <param name="firstTexts">the texts whose glyphs come first, the rest following in the background; null: every glyph at once</param>
+    public WindowWorld(string start, string[]? firstTexts, params (string Name, string Yaml)[] extra)
     {
         Data = Directory.CreateTempSubdirectory("shizuku-window-world-").FullName;
         var files = new Overlay(extra.ToDictionary(e => $"scenes/{e.Name}.yaml", e => e.Yaml));
@@ -30,8 +35,8 @@ public sealed class WindowWorld : IDisposable
         Log = new Log(Path.Combine(Data, "shizuku.log"), null);
         Runtime = GameSetup.CreateRuntime(Data, Log, 1, scenes, assets);
         Keys = new KeyRouter(Runtime);
-        host = new WindowHost(Runtime, Keys, new WindowOptions(Data, null, GameSetup.AllTexts().Concat(files.TestTexts).ToList()));
-        host.Open();
+        host = new WindowHost(new WindowOptions(Data, null, () => GameSetup.AllTexts().Concat(files.TestTexts).ToList(), firstTexts is null ? null : () => firstTexts), Log);
+        host.Open(Runtime, Keys);
         Runtime.LoadSceneNow(start);
         runner = new ScriptRunner(Runtime, types, Keys, replies);
     }

@@ -68,8 +68,7 @@ public sealed class ArtAndSoundTests
     [MemberData(nameof(Clips))]
     public void Clip_synthesises_with_sane_levels(string name)
     {
-        var s = Library.GetClip(name)!.Pcm.Samples;
-        Assert.All(s, v => Assert.True(float.IsFinite(v)));
+        var s = Library.GetClip(name)!.Pcm.ToFloats();
         Assert.InRange(s.Length / (float)PcmClip.DefaultRate, 0.05f, 17f);
         var peak = s.Max(MathF.Abs);
         Assert.InRange(peak, 0.3f, 0.9f);
@@ -82,7 +81,7 @@ public sealed class ArtAndSoundTests
     [MemberData(nameof(LoopNames))]
     public void Music_loops_join_without_a_seam_and_sit_under_the_effects(string name)
     {
-        var s = Library.GetClip(name)!.Pcm.Samples;
+        var s = Library.GetClip(name)!.Pcm.ToFloats();
         Assert.InRange(s[0], -0.01f, 0.01f);
         Assert.InRange(s[^1], -0.01f, 0.01f);
         Assert.InRange(s.Max(MathF.Abs), 0.3f, 0.6f);
@@ -90,11 +89,31 @@ public sealed class ArtAndSoundTests
 
     public static TheoryData<string> LoopNames() => Names(GameSounds.Loops);
 
+    public static TheoryData<string, Func<float[]>> Synthesised() => new()
+    {
+        { "right", EffectSounds.Right },
+        { "click", EffectSounds.Click },
+        { "bgm_menu", MenuMusic.Render },
+        { "horror_sting", HorrorSounds.Sting },
+        { "phone_ring", PhoneSounds.Ring },
+    };
+
+    [Theory]
+    [MemberData(nameof(Synthesised))]
+    public void A_kept_clip_plays_the_synthesised_samples_within_16_bit_precision(string name, Func<float[]> synthesise)
+    {
+        var made = synthesise();
+        var kept = NewLibrary().GetClip(name)!.Pcm;
+        Assert.Equal(made.Length, kept.Length);
+        for (var i = 0; i < made.Length; i++)
+            Assert.InRange(kept[i] - Math.Clamp(made[i], -1f, 1f), -0.501f / short.MaxValue, 0.501f / short.MaxValue);
+    }
+
     [Fact]
     public void Synthesis_is_deterministic()
     {
         var again = NewLibrary();
-        Assert.Equal(Library.GetClip("horror_sting")!.Pcm.Samples, again.GetClip("horror_sting")!.Pcm.Samples);
+        Assert.Equal(Library.GetClip("horror_sting")!.Pcm.Data, again.GetClip("horror_sting")!.Pcm.Data);
         Assert.Equal(Library.GetSprite("horror_button")!.Pixels.Rgba, again.GetSprite("horror_button")!.Pixels.Rgba);
     }
 

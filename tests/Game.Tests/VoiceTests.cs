@@ -44,13 +44,13 @@ public sealed class VoiceTests : IDisposable
         Assert.NotNull(clip);
         Assert.Equal(1, first.Calls);
         Assert.Single(Directory.GetFiles(cache, "*.wav"));
-        Assert.InRange(clip!.Samples.Max(MathF.Abs), 0.3f, 0.55f);
+        Assert.InRange(clip!.ToFloats().Max(MathF.Abs), 0.3f, 0.55f);
         Assert.True(clip.Duration > 4410 / 22050f, "the shaping leaves room before and after the words");
 
         var second = new FakeSpeech();
         var again = Wait(Started(second).Render("鏡がある。▼"));
         Assert.Equal(0, second.Calls);
-        Assert.Equal(clip.Samples.Length, again!.Samples.Length);
+        Assert.Equal(clip.Data, again!.Data);
 
         var changed = Profile with { Speed = Profile.Speed + 10 };
         Assert.NotEqual(Profile.Key("鏡がある。▼"), changed.Key("鏡がある。▼"));

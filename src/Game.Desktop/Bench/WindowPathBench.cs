@@ -30,10 +30,10 @@ public static class WindowPathBench
         GameSetup.Check(assets, out var scenes);
         var runtime = GameSetup.CreateRuntime(dir, log, 1, scenes, assets);
         var keys = new KeyRouter(runtime);
-        using var host = new WindowHost(runtime, keys, new WindowOptions(dir, null, GameSetup.AllTexts()));
+        using var host = new WindowHost(new WindowOptions(dir, null, GameSetup.AllTexts), log);
         try
         {
-            host.Open();
+            host.Open(runtime, keys);
         }
         catch (Exception e) when (e is FontNotFoundException or WindowUnavailableException)
         {

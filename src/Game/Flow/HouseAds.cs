@@ -68,6 +68,9 @@ public sealed class HouseAds : Component
         if (game is not null) Links.Open(Runtime, game.Link);
     }
 
+    /// <summary>The pictures a banner can show: the strip and every cover.</summary>
+    public static IEnumerable<string> BannerPictures => HouseGame.Covers.Select(c => "ad_cover_" + c).Prepend("ad_strip");
+
     private HouseGame? Pick()
     {
         var games = Links.Settings.Advertising.Games;

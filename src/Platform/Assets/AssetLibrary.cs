@@ -54,11 +54,25 @@ public sealed class AssetLibrary
 
     public AudioClip? GetClip(string name) => clips.GetValueOrDefault(name);
 
+    /// <summary>What the library holds in memory now: pictures with pixels or an upload copy, and clips with samples.</summary>
+    public AssetMemory Held()
+    {
+        var m = new AssetMemory();
+        foreach (var s in sprites.Values)
+            if (s.HeldBytes is > 0 and var b) m = m with { Pictures = m.Pictures + 1, PictureBytes = m.PictureBytes + b };
+        foreach (var c in clips.Values)
+            if (c.HeldBytes is > 0 and var b) m = m with { Clips = m.Clips + 1, ClipBytes = m.ClipBytes + b };
+        return m;
+    }
+
     private void Unsealed(string name)
     {
         if (isSealed) throw new InvalidOperationException($"asset \"{name}\" registered after the library was sealed");
     }
 }
+
+/// <summary>Counts and bytes of the pictures and clips an <see cref="AssetLibrary"/> holds in memory.</summary>
+public readonly record struct AssetMemory(int Pictures, long PictureBytes, int Clips, long ClipBytes);
 
 /// <summary>
 /// A named picture; its pixels are drawn on first use, once, whichever thread asks first. A window
@@ -98,6 +112,15 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
     public int Width => width >= 0 ? width : Pixels.Width;
 
     public int Height => height >= 0 ? height : Pixels.Height;
+
+    /// <summary>Bytes of pixels and upload copy held in memory now (none once on the graphics card).</summary>
+    public long HeldBytes
+    {
+        get
+        {
+            lock (gate) return (pixels?.Rgba.LongLength ?? 0) + (premultiplied?.LongLength ?? 0);
+        }
+    }
 
     /// <summary>Lets the pixels go (their copy on the graphics card stays); the size is kept.</summary>
     public void ReleasePixels()
@@ -196,6 +219,9 @@ public sealed class AudioClip
     }
 
     public object? Native { get; set; }
+
+    /// <summary>Bytes of samples held in memory now.</summary>
+    public long HeldBytes => pcm?.Bytes ?? 0;
 
     /// <summary>
     /// Lets go of a rendered clip's samples once it has been played (narration is long and seldom

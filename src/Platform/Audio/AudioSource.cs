@@ -7,6 +7,7 @@ namespace Shizuku.Platform.Audio;
 /// Plays a clip on its object, routed to one mixer group; stops when the object goes. A rendered
 /// clip (narration) that is not ready yet starts when it is, unless that takes longer than
 /// <see cref="LateStartLimit"/>: a line begun seconds late would no longer belong to its moment.
+/// A synthesised clip is made by the backend that plays it, which may make it off the game's thread.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -46,7 +47,7 @@ public sealed class AudioSource : Component
         voice = null;
         waited = -1f;
         if (clip is null) return;
-        clip.Prepare();
+        if (clip.IsRendered) clip.Prepare();
         if (clip.IsReady) voice = Begin(clip, loop);
         else if (!clip.IsSilent) waited = 0f;
     }
@@ -91,7 +92,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? oneShot)
     {
         if (oneShot is null) return;
-        oneShot.Prepare();
+        if (oneShot.IsRendered) oneShot.Prepare();
         if (oneShot.IsReady) Begin(oneShot, looping: false);
         else if (!oneShot.IsSilent)
         {

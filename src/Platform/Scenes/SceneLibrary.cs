@@ -11,7 +11,8 @@ public sealed class SceneLibrary : ISceneSource
 {
     private readonly Dictionary<string, SceneBlueprint> scenes = new(StringComparer.Ordinal);
 
-    public SceneLibrary(IContentFiles files, ComponentTypes types, AssetLibrary assets)
+    /// <param name="only">reads just this scene (with the templates): a first screen can be shown before the others are read</param>
+    public SceneLibrary(IContentFiles files, ComponentTypes types, AssetLibrary assets, string? only = null)
     {
         var templates = new Dictionary<string, Template>(StringComparer.Ordinal);
         foreach (var path in files.List("scenes/templates"))
@@ -21,6 +22,7 @@ public sealed class SceneLibrary : ISceneSource
         {
             if (path.StartsWith("scenes/templates/", StringComparison.Ordinal) || !path.EndsWith(".yaml", StringComparison.Ordinal)) continue;
             var name = path["scenes/".Length..^".yaml".Length];
+            if (only is not null && name != only) continue;
             Collect(() =>
             {
                 var scene = compiler.Compile(name, path, YamlReader.Read(files.Read(path), path));

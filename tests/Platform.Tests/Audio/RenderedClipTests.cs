@@ -85,7 +85,7 @@ public sealed class RenderedClipTests
         var clip = lib.GetClip("line")!;
         clip.Prepare();
         Assert.True(clip.IsReady);
-        Assert.Equal(10, clip.Pcm.Samples.Length);
+        Assert.Equal(10, clip.Pcm.Length);
         clip.Release();
         Assert.False(clip.IsReady);
         clip.Prepare();

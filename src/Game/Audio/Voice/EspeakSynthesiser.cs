@@ -40,7 +40,7 @@ public sealed class EspeakSynthesiser : ISpeechSynthesiser
         if (espeak is null || mecab is null) throw new SpeechException("the synthesiser was not found");
         var analysis = Encoding.UTF8.GetString(ProgramRunner.Run(mecab, [], KanaReading.Prepare(text, profile) + "\n", Limit));
         var kana = KanaReading.FromAnalysis(analysis, profile);
-        if (kana.Length == 0) return new PcmClip("speech", [], 22050);
+        if (kana.Length == 0) return new PcmClip("speech", Array.Empty<short>(), 22050);
         var wav = ProgramRunner.Run(espeak,
             ["-v", profile.Voice, "-s", Num(profile.Speed), "-p", Num(profile.Pitch), "-a", Num(profile.Amplitude), "--stdin", "--stdout"],
             kana, Limit);

@@ -19,9 +19,9 @@ public static class VoiceEffects
     {
         var rate = dry.SampleRate;
         var lead = (int)(Lead * rate);
-        var n = lead + dry.Samples.Length + (int)(Tail * rate);
+        var n = lead + dry.Length + (int)(Tail * rate);
         var voice = new float[n];
-        Array.Copy(dry.Samples, 0, voice, lead, dry.Samples.Length);
+        for (var i = 0; i < dry.Length; i++) voice[lead + i] = dry[i];
         HighPass(voice, 110f, rate);
         LowPass(voice, 4200f, rate);
 

@@ -160,7 +160,7 @@ public sealed class VoiceRenderer
         try
         {
             var dry = synth!.Speak(job.Text, profile!);
-            var shaped = dry.Samples.Length == 0 ? null : VoiceEffects.Shape(dry, profile!, "voice");
+            var shaped = dry.Length == 0 ? null : VoiceEffects.Shape(dry, profile!, "voice");
             Synthesised++;
             if (shaped is not null && file is not null) Keep(file, shaped);
             return job.Wanted is null ? null : shaped;

@@ -33,9 +33,9 @@ public static class WavReader
                 if (channels < 1 || bits != 16 || rate is < 8000 or > 192000) return null;
                 var end = (int)Math.Min(s.Length, body + (long)size);
                 var frame = 2 * channels;
-                var samples = new float[(end - body) / frame];
+                var samples = new short[(end - body) / frame];
                 for (var i = 0; i < samples.Length; i++)
-                    samples[i] = BinaryPrimitives.ReadInt16LittleEndian(s[(body + i * frame)..]) / 32768f;
+                    samples[i] = BinaryPrimitives.ReadInt16LittleEndian(s[(body + i * frame)..]);
                 return new PcmClip(name, samples, rate);
             }
             at = body + (int)Math.Min(size + (size & 1), int.MaxValue - body);

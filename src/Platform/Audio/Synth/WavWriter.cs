@@ -4,14 +4,14 @@ using Shizuku.Platform.Assets;
 
 namespace Shizuku.Platform.Audio.Synth;
 
-/// <summary>Writes a clip as a 16-bit mono PCM WAV file, for listening to what the synth made.</summary>
+/// <summary>Writes a clip as a 16-bit mono PCM WAV file: narration kept between runs, or for listening to what the synth made.</summary>
 public static class WavWriter
 {
     public static void Save(PcmClip clip, string path) => File.WriteAllBytes(path, Encode(clip));
 
     public static byte[] Encode(PcmClip clip)
     {
-        var data = clip.Samples.Length * 2;
+        var data = clip.Length * 2;
         var wav = new byte[44 + data];
         var s = wav.AsSpan();
         Encoding.ASCII.GetBytes("RIFF", s);
@@ -26,11 +26,7 @@ public static class WavWriter
         BinaryPrimitives.WriteInt16LittleEndian(s[34..], 16);
         Encoding.ASCII.GetBytes("data", s[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(s[40..], data);
-        for (var i = 0; i < clip.Samples.Length; i++)
-        {
-            var v = (short)MathF.Round(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue);
-            BinaryPrimitives.WriteInt16LittleEndian(s[(44 + i * 2)..], v);
-        }
+        for (var i = 0; i < clip.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(s[(44 + i * 2)..], clip.Data[i]);
         return wav;
     }
 }

@@ -49,7 +49,7 @@ public static class Program
         if (options.Script is not null and not "-" && !File.Exists(options.Script))
             return Fail($"error: --script {options.Script}: no such file", 2);
         var start = options.Start ?? GameSetup.FirstScene;
-        if (!GameContent.Files.List("scenes").Contains($"scenes/{start}.yaml"))
+        if (options.Start is not null && !GameContent.Files.List("scenes").Contains($"scenes/{start}.yaml"))
             return Fail($"error: --start {start}: there is no scene of that name", 2);
 
         var voice = new VoiceRenderer();
@@ -125,15 +125,14 @@ public static class Program
             var first = new SceneLibrary(GameContent.Files, GameSetup.Types, t.Result, only: start);
             return new StagedScenes(first, () => (GameSetup.Check(t.Result, out var all), all));
         }, TaskScheduler.Default);
-        var preloading = reading.ContinueWith(t =>
+        // The interface strings are read beside the assets (the narration's ending lines need them too).
+        _ = Task.Run(() => GameSetup.Strings);
+        var preloading = making.ContinueWith(t =>
         {
-            if (t.Result.First is { } scene) Preload.Pictures(scene, making.Result);
+            Preload.Pictures(t.Result, start);
         }, TaskScheduler.Default);
-        var settling = Task.Run(() =>
-        {
-            GameSetup.LoadSettings(dataDir, log);
-            _ = GameSetup.Strings;
-        });
+        var settling = Task.Run(() => GameSetup.LoadSettings(dataDir, log));
+        var serving = reading.ContinueWith(t => GameSetup.CreateServices(dataDir, log, options.Seed, t.Result, making.Result, backgroundSaves: true), TaskScheduler.Default);
 
         // raylib's own F12 capture, which cannot be switched off, then writes into the data folder.
         Directory.SetCurrentDirectory(dataDir);
@@ -147,7 +146,7 @@ public static class Program
             return Fail(e.Message, 3);
         }
         var scenes = reading.Result;
-        var runtime = GameSetup.CreateRuntime(dataDir, log, options.Seed, scenes, making.Result, backgroundSaves: true);
+        var runtime = GameSetup.CreateRuntime(serving.Result);
         // Leaving this method in any way writes the last state handed to the writer.
         using var saves = runtime.Store;
         Plug(runtime, log);
@@ -164,7 +163,7 @@ public static class Program
         // Then the first scene's sounds, every other file's check and the narrator.
         host.AfterFirstFrame = () =>
         {
-            if (scenes.First is { } scene) Task.Run(() => Preload.Sounds(scene));
+            Task.Run(() => Preload.Sounds(making.Result, start));
             scenes.Check().ContinueWith(_ => GameSetup.StartVoice(voice, new EspeakSynthesiser(), Path.Combine(DataFolder.Cache(), "voice"), log), TaskScheduler.Default);
         };
         // Scripts and probes meet every scene: they start on checked files, as a check would.

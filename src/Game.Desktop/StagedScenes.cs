@@ -13,9 +13,6 @@ public sealed class StagedScenes(SceneLibrary first, Func<(List<ContentException
 {
     private readonly Lazy<Task<(List<ContentException> Errors, SceneLibrary Scenes)>> checking = new(() => Task.Run(checkAll));
 
-    /// <summary>The first scene compiled, or null when it is faulty.</summary>
-    public SceneBlueprint? First => first.Names.Select(first.Get).FirstOrDefault();
-
     /// <summary>The faults of the first scene, found before it was shown.</summary>
     public List<ContentException> FirstErrors => first.Errors;
 

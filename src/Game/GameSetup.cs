@@ -89,18 +89,24 @@ public static class GameSetup
     /// A runtime over the data folder, with the player's comfort settings and the desktop's
     /// vibration; the game itself saves the settings from a background writer.
     /// </summary>
-    public static Runtime CreateRuntime(string dataDir, Log log, int? seed, ISceneSource scenes, AssetLibrary assets, bool backgroundSaves = false)
+    public static Runtime CreateRuntime(string dataDir, Log log, int? seed, ISceneSource scenes, AssetLibrary assets, bool backgroundSaves = false) =>
+        CreateRuntime(CreateServices(dataDir, log, seed, scenes, assets, backgroundSaves));
+
+    /// <summary>The services of <see cref="CreateRuntime(string, Log, int?, ISceneSource, AssetLibrary, bool)"/>, made on any thread (start-up makes them while the window opens).</summary>
+    public static RuntimeServices CreateServices(string dataDir, Log log, int? seed, ISceneSource scenes, AssetLibrary assets, bool backgroundSaves = false) => new()
     {
-        var services = new RuntimeServices
-        {
-            Random = new Rng(seed),
-            Log = log,
-            Store = new SettingsStore(Path.Combine(dataDir, "prefs.txt"), log, backgroundSaves),
-            Assets = assets,
-            Scenes = scenes,
-            Comfort = ComfortSettings.Load(Path.Combine(dataDir, ComfortSettings.FileName), log),
-            Strings = Strings,
-        };
+        Random = new Rng(seed),
+        Log = log,
+        Store = new SettingsStore(Path.Combine(dataDir, "prefs.txt"), log, backgroundSaves),
+        Assets = assets,
+        Scenes = scenes,
+        Comfort = ComfortSettings.Load(Path.Combine(dataDir, ComfortSettings.FileName), log),
+        Strings = Strings,
+    };
+
+    /// <summary>The runtime over the services, owned by the calling thread, with the desktop's vibration.</summary>
+    public static Runtime CreateRuntime(RuntimeServices services)
+    {
         var runtime = new Runtime(services);
         services.Vibration = new Vibration(runtime, "rumble");
         return runtime;

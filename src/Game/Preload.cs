@@ -1,41 +1,69 @@
 using Shizuku.Platform.Assets;
 using Shizuku.Game.Content;
 using Shizuku.Game.Flow;
-using Shizuku.Game.Services;
-using Shizuku.Platform.Scenes;
 
 namespace Shizuku.Game;
 
-/// <summary>Draws the pictures and synthesises the sounds a scene uses ahead of its first frame.</summary>
+/// <summary>Draws the pictures and synthesises the sounds a scene uses ahead of its first frame, on all cores.</summary>
 public static class Preload
 {
     /// <summary>
-    /// The pictures a compiled scene names, and those of the advertising banner it holds, drawn (or
-    /// read back from the kept pictures) with their upload copy, on all cores.
+    /// Every picture whose name appears quoted or as a value in the scene's file or in the templates
+    /// it names, and those of the advertising banner when it holds one, drawn (or read back from
+    /// the kept pictures) with their upload copy: a generous guess that needs no parsing, so it can
+    /// run while the scene is read and checked. Only the templates the scene uses count, or the
+    /// start would make every scene's backgrounds at once.
     /// </summary>
-    public static void Pictures(SceneBlueprint scene, AssetLibrary assets)
+    public static void Pictures(AssetLibrary assets, string scene)
     {
-        var sprites = Named<Sprite>(scene);
-        if (scene.AllObjects().Any(o => o.Components.Any(c => c.Type == typeof(BannerAds))))
+        var words = SceneWords(scene);
+        var sprites = words.Where(assets.HasSprite).Select(n => assets.GetSprite(n)!).ToHashSet();
+        if (words.Contains(nameof(BannerAds)))
             foreach (var name in HouseAds.BannerPictures)
                 if (assets.GetSprite(name) is { } s) sprites.Add(s);
         Parallel.ForEach(sprites, s => _ = s.Premultiplied);
     }
 
-    /// <summary>The sounds a compiled scene names, synthesised ahead of their first play, on all cores.</summary>
-    public static void Sounds(SceneBlueprint scene) => Parallel.ForEach(Named<AudioClip>(scene), c => c.Prepare());
+    /// <summary>The sounds named the same way, synthesised ahead of their first play.</summary>
+    public static void Sounds(AssetLibrary assets, string scene) =>
+        Parallel.ForEach(SceneWords(scene).Where(assets.HasClip).Select(n => assets.GetClip(n)!), c => c.Prepare());
 
-    private static HashSet<T> Named<T>(SceneBlueprint scene) where T : class
+    private static HashSet<string> SceneWords(string scene)
     {
-        var found = new HashSet<T>(ReferenceEqualityComparer.Instance);
-        var pending = new Stack<FieldValue>(scene.AllObjects().SelectMany(o => o.Components).SelectMany(c => c.Fields).Select(f => f.Value));
-        while (pending.TryPop(out var v))
+        var words = Words(GameContent.Files.Read($"scenes/{scene}.yaml"));
+        var templates = TemplateWords();
+        var pending = new Stack<string>(words.Where(templates.ContainsKey));
+        var used = new HashSet<string>(StringComparer.Ordinal);
+        while (pending.TryPop(out var t))
         {
-            if (v is ConstValue { Value: T named }) found.Add(named);
-            else if (v is ListValue list) foreach (var item in list.Items) pending.Push(item);
+            if (!used.Add(t)) continue;
+            foreach (var w in templates[t])
+                if (words.Add(w) && templates.ContainsKey(w)) pending.Push(w);
         }
-        return found;
+        return words;
     }
+
+    // The words of each template, by its name: a template is a key two spaces in under "templates:".
+    private static Dictionary<string, HashSet<string>> TemplateWords()
+    {
+        var templates = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
+        foreach (var path in GameContent.Files.List("scenes/templates"))
+        {
+            HashSet<string>? current = null;
+            foreach (var line in GameContent.Files.Read(path).Split('\n'))
+            {
+                if (line.Length > 3 && line.StartsWith("  ", StringComparison.Ordinal) && line[2] != ' ' && line[2] != '#' && line.TrimEnd().EndsWith(':'))
+                {
+                    current = [];
+                    templates[line.Trim().TrimEnd(':')] = current;
+                }
+                else if (current is not null) current.UnionWith(Words(line));
+            }
+        }
+        return templates;
+    }
+
+    private static HashSet<string> Words(string text) => new(text.Split(separators, StringSplitOptions.RemoveEmptyEntries), StringComparer.Ordinal);
 
     /// <summary>
     /// The pictures a scene's own file names, drawn (or read back from the kept pictures) ahead of

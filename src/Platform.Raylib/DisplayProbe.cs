@@ -1,12 +1,10 @@
-using System.Text.RegularExpressions;
-
 namespace Shizuku.Platform.Raylib;
 
 /// <summary>
 /// Whether a window can open at all, asked before raylib tries: raylib 5.5 crashes inside
 /// InitWindow when it cannot reach the X server, so the game must not call it then.
 /// </summary>
-public static partial class DisplayProbe
+public static class DisplayProbe
 {
     /// <summary>Why no window can open here, or null when it looks possible.</summary>
     public static string? Problem() => Problem(Environment.GetEnvironmentVariable, File.Exists, OperatingSystem.IsLinux());
@@ -17,12 +15,19 @@ public static partial class DisplayProbe
         var display = environment("DISPLAY");
         if (string.IsNullOrEmpty(display)) return WindowUnavailableException.NoDisplay;
         // A local display (":N") is a socket of the X server; a remote one cannot be checked this cheaply.
-        var local = LocalDisplay().Match(display);
-        if (local.Success && !exists($"/tmp/.X11-unix/X{local.Groups[1].Value}"))
+        if (LocalNumber(display) is { } number && !exists($"/tmp/.X11-unix/X{number}"))
             return $"no X server runs on DISPLAY={display}: run under a virtual screen with xvfb-run -a ./play, or without a window with --headless";
         return null;
     }
 
-    [GeneratedRegex(@"^(?:unix)?:(\d+)(?:\.\d+)?$")]
-    private static partial Regex LocalDisplay();
+    // "[unix]:N[.S]": the display number N, or null for any other form. Read by hand, as the first
+    // thing start-up does: a regular expression costs milliseconds to set up there.
+    private static string? LocalNumber(string display)
+    {
+        var rest = display.StartsWith("unix:", StringComparison.Ordinal) ? display[5..] : display.StartsWith(':') ? display[1..] : null;
+        if (rest is null) return null;
+        var dot = rest.IndexOf('.');
+        var (number, screen) = dot < 0 ? (rest, "0") : (rest[..dot], rest[(dot + 1)..]);
+        return number.Length > 0 && screen.Length > 0 && number.All(char.IsAsciiDigit) && screen.All(char.IsAsciiDigit) ? number : null;
+    }
 }

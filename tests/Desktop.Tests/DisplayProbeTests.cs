@@ -13,6 +13,8 @@ public sealed class DisplayProbeTests
     [InlineData(":0", false, false)]
     [InlineData(":7", true, false)]
     [InlineData("remotehost:0", false, true)]
+    [InlineData(":0.", false, true)]
+    [InlineData(":x", false, true)]
     [InlineData(null, true, false)]
     [InlineData("", true, false)]
     public void AWindowIsTriedOnlyWhereAnXServerCanAnswer(string? display, bool socket, bool possible)

@@ -132,7 +132,6 @@ public sealed class StartupStagesTests
             return (all.Errors, all);
         });
         Assert.Empty(scenes.FirstErrors);
-        Assert.Equal("Start", scenes.First?.Name);
         Assert.True(scenes.Has("Start"));
         Assert.Null(scenes.Errors);
         Assert.Equal(0, checks);

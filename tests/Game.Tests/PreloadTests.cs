@@ -1,6 +1,4 @@
-using Shizuku.Game.Content;
 using Shizuku.Platform.Assets;
-using Shizuku.Platform.Scenes;
 
 namespace Shizuku.Game.Tests;
 
@@ -12,9 +10,8 @@ public sealed class PreloadTests
     public void A_scene_is_prepared_with_what_it_and_its_templates_use_and_nothing_of_other_scenes(string scene, string[] made, string[] left)
     {
         var assets = GameSetup.CreateAssets();
-        var compiled = new SceneLibrary(GameContent.Files, GameSetup.Types, assets, only: scene).Get(scene)!;
-        Preload.Pictures(compiled, assets);
-        Preload.Sounds(compiled);
+        Preload.Pictures(assets, scene);
+        Preload.Sounds(assets, scene);
         foreach (var name in made) Assert.True(Held(assets, name) > 0, $"{name} was not made ahead of {scene}");
         foreach (var name in left) Assert.True(Held(assets, name) == 0, $"{name} was made for {scene}, which does not use it");
         Assert.Equal(assets.SpriteNames.Sum(n => assets.GetSprite(n)!.HeldBytes) + assets.ClipNames.Sum(n => assets.GetClip(n)!.HeldBytes),

@@ -41,6 +41,9 @@ public sealed class TextureCache : IDisposable
     /// <summary>Bytes the textures on the card take, their mipmaps included.</summary>
     public long Bytes { get; private set; }
 
+    /// <summary>Textures uploaded or released since the window opened: a frame after a change is drawn whole.</summary>
+    public long Changes { get; private set; }
+
     /// <summary>Sprites whose textures were released since the window opened.</summary>
     public long Released { get; private set; }
 
@@ -76,23 +79,25 @@ public sealed class TextureCache : IDisposable
         sprite.ReleasePixels();
         lastUse[sprite] = (now, level);
         Bytes += Size(t);
+        Changes++;
         return t;
     }
 
-    /// <summary>After a drawn frame begun at <paramref name="frameStart"/>: a while after a scene change, releases what the new scene did not draw.</summary>
-    public void Sweep(long loads, long frameStart)
+    /// <summary>After a drawn frame begun at <paramref name="frameStart"/>: a while after a scene change, releases what the new scene did not draw; true in the frame it does.</summary>
+    public bool Sweep(long loads, long frameStart)
     {
         if (loads != sceneLoads)
         {
             (sceneLoads, sceneShownAt, swept) = (loads, frameStart, false);
-            return;
+            return false;
         }
-        if (swept || Stopwatch.GetElapsedTime(sceneShownAt) < Grace) return;
+        if (swept || Stopwatch.GetElapsedTime(sceneShownAt) < Grace) return false;
         swept = true;
         foreach (var (sprite, use) in lastUse)
             if (use.Used < sceneShownAt && Keep?.Invoke(sprite) != true) stale.Add(sprite);
         foreach (var sprite in stale) Release(sprite);
         stale.Clear();
+        return true;
     }
 
     private void Release(Sprite sprite)
@@ -105,6 +110,7 @@ public sealed class TextureCache : IDisposable
         sprite.Native = null;
         lastUse.Remove(sprite);
         Released++;
+        Changes++;
     }
 
     private static long Size(Texture2D t) => (long)t.Width * t.Height * 4 * 4 / 3;

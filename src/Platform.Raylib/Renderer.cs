@@ -72,6 +72,8 @@ public sealed class Renderer : IDisposable
         var jolt = runtime.PictureShake.Offset * scale;
         area.X += jolt.X;
         area.Y += jolt.Y;
+        // What a picture's texture must hold depends on how many pixels of the display it covers.
+        Textures.CanvasScale = scale * (width > 0 ? RL.GetRenderWidth() / (float)width : 1f);
         draw.Trace((ulong)width << 48 ^ (ulong)height << 32 ^ (RL.IsWindowFocused() ? 1UL : 0) ^ (ulong)BitConverter.SingleToUInt32Bits(area.X) << 1 ^ (ulong)BitConverter.SingleToUInt32Bits(area.Y) << 17);
         PaintCanvas(focused, dialog);
         var print = draw.Traced();
@@ -100,7 +102,10 @@ public sealed class Renderer : IDisposable
         var canvas = RL.LoadRenderTexture((int)UiLayout.CanvasWidth, (int)UiLayout.CanvasHeight);
         RL.BeginTextureMode(canvas);
         RL.ClearBackground(Color.Black);
+        var windowScale = Textures.CanvasScale;
+        Textures.CanvasScale = 1f;
         PaintCanvas(focused, dialog);
+        Textures.CanvasScale = windowScale;
         RL.EndTextureMode();
         var image = RL.LoadImageFromTexture(canvas.Texture);
         RL.UnloadRenderTexture(canvas);

@@ -12,8 +12,11 @@ namespace Shizuku.Platform.Raylib;
 /// <summary>
 /// Draws a frame straight into the window at its own pixel size: the 1080 x 1920 canvas is mapped
 /// onto its letterboxed area by a camera (world sprites first, by sorting order, then the UI in
-/// scene order, the focus ring and the quit question). A frame that would draw exactly what is on
-/// screen is not drawn again; screenshots draw the canvas at its full size.
+/// scene order, the focus ring and the quit question). The frame's calls are recorded first: a
+/// frame that would draw exactly what is on screen is not drawn again, and where the window can
+/// show parts of its back buffer, a frame that changes a few places redraws and shows only those
+/// (the title's falling hearts and ticker cost a fraction of a whole frame). Screenshots draw the
+/// canvas at its full size.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
@@ -23,13 +26,21 @@ public sealed class Renderer : IDisposable
     private readonly Runtime runtime;
     private readonly GlyphAtlas atlas;
     private readonly DrawCalls draw = new();
+    private readonly ChangedAreas changes = new();
+    private readonly PixelBox[] parts = new PixelBox[ChangedAreas.MostBoxes];
     private readonly SpritePainter sprites;
     private readonly TextPainter text;
     private readonly SliderPainter sliders;
     private readonly List<(SpriteRenderer Renderer, int Order, int Index)> world = [];
+    private PartialPresent? partial;
+    private bool partialSought;
+    // The back buffer holds the frame on screen: it was shown by copying, not by a swap.
+    private bool held;
     private ulong shown;
+    private ulong shownView;
     private long shownAt;
     private Rectangle shownArea;
+    private (int Width, int Height) shownSize;
 
     public Renderer(Runtime runtime, GlyphAtlas atlas, ITextMeasurer metrics)
     {
@@ -46,16 +57,26 @@ public sealed class Renderer : IDisposable
     /// <summary>Runs with a drawn frame complete, before it is presented (tests read the window's pixels there).</summary>
     internal Action? BeforePresent { get; set; }
 
-    /// <summary>Makes the next frame be drawn even if it looks the same.</summary>
-    internal void Invalidate() => shown = 0;
+    /// <summary>Makes the next frame be drawn whole even if it looks the same.</summary>
+    internal void Invalidate()
+    {
+        shown = 0;
+        changes.Forget();
+    }
 
-    /// <summary>Mixed words of the last frame's drawing calls (a few a call): how much a frame draws.</summary>
-    internal int Words => draw.Calls;
+    /// <summary>Calls the last frame recorded: how much a frame draws.</summary>
+    internal int Words => draw.Count;
 
     /// <summary>Frames drawn and frames left as they were, since the window opened.</summary>
     public (long Drawn, long Kept) Counts { get; private set; }
 
-    /// <summary>Draws the frame unless the window already shows it; true when it was drawn and presented.</summary>
+    /// <summary>Whether this window can show parts of its back buffer (known once a frame was drawn).</summary>
+    internal bool ShowsParts => partial is not null;
+
+    /// <summary>Of the frames drawn, those that redrew and showed only their changed parts.</summary>
+    public long DrawnInPart { get; private set; }
+
+    /// <summary>Draws the frame unless the window already shows it; true when raylib presented it and kept the frame rate.</summary>
     public bool Draw(Component? focused, QuitDialog dialog)
     {
         // A scene loaded at the end of this frame has not run its first per-frame steps: the last
@@ -74,24 +95,80 @@ public sealed class Renderer : IDisposable
         area.Y += jolt.Y;
         // What a picture's texture must hold depends on how many pixels of the display it covers.
         Textures.CanvasScale = scale * (width > 0 ? RL.GetRenderWidth() / (float)width : 1f);
-        draw.Trace((ulong)width << 48 ^ (ulong)height << 32 ^ (RL.IsWindowFocused() ? 1UL : 0) ^ (ulong)BitConverter.SingleToUInt32Bits(area.X) << 1 ^ (ulong)BitConverter.SingleToUInt32Bits(area.Y) << 17);
+        draw.Begin(new Vector2(area.X, area.Y), scale);
         PaintCanvas(focused, dialog);
-        var print = draw.Traced();
+        // What the calls do not tell: the window's size and focus, where the canvas sits, and
+        // pictures uploaded or let go (a texture's number can come back for another picture).
+        var view = (ulong)width << 48 ^ (ulong)height << 32 ^ (RL.IsWindowFocused() ? 1UL : 0) ^ (ulong)Textures.Changes << 1
+            ^ (ulong)BitConverter.SingleToUInt32Bits(area.X) * 0x9E3779B97F4A7C15UL ^ (ulong)BitConverter.SingleToUInt32Bits(area.Y) * 0xC2B2AE3D27D4EB4FUL;
+        var print = draw.Print ^ view;
         var now = Stopwatch.GetTimestamp();
-        if (print == shown && now - shownAt < Refresh) return Keep();
-        RL.BeginDrawing();
-        RL.ClearBackground(Color.Black);
-        // The canvas ends at its edges, as a picture would: nothing spills into the bars beside it.
-        RL.BeginScissorMode((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
-        RL.BeginMode2D(new Camera2D(new Vector2(area.X, area.Y), Vector2.Zero, 0, scale));
-        PaintCanvas(focused, dialog);
+        var due = now - shownAt >= Refresh;
+        if (print == shown && !due) return Keep();
+        if (!partialSought) (partial, partialSought) = (PartialPresent.ForCurrentWindow(), true);
+        var scissor = new PixelBox((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.X + area.Width), (int)MathF.Round(area.Y + area.Height));
+        var canvas = scissor.Intersect(new PixelBox(0, 0, width, height));
+        var camera = new Camera2D(new Vector2(area.X, area.Y), Vector2.Zero, 0, scale);
+        var count = held && view == shownView ? changes.Find(draw, canvas, parts) : -1;
+        if (count == 0)
+        {
+            // Nothing on the canvas changed (what did lies outside it): the back buffer is right as it is.
+            if (print == shown) partial!.Show(new PixelBox(0, 0, width, height), height);
+            changes.Remember(draw);
+            (shown, shownAt) = (print, now);
+            return Keep();
+        }
+        bool swapped;
+        if (count > 0)
+        {
+            RL.BeginDrawing();
+            for (var i = 0; i < count; i++) DrawPart(parts[i], camera, parts[i]);
+            Present(count, height);
+            DrawnInPart++;
+            swapped = false;
+        }
+        else
+        {
+            RL.BeginDrawing();
+            RL.ClearBackground(Color.Black);
+            // The canvas ends at its edges, as a picture would: nothing spills into the bars beside it.
+            DrawPart(scissor, camera, null);
+            // After a resize the window's buffers are made anew by a swap; otherwise the back buffer is kept.
+            swapped = partial is null || (width, height) != shownSize;
+            if (swapped)
+            {
+                BeforePresent?.Invoke();
+                RL.EndDrawing();
+            }
+            else
+            {
+                parts[0] = new PixelBox(0, 0, width, height);
+                Present(1, height);
+            }
+        }
+        held = !swapped;
+        changes.Remember(draw);
+        (shown, shownView, shownAt, shownArea, shownSize) = (print, view, now, area, (width, height));
+        Counts = (Counts.Drawn + 1, Counts.Kept);
+        return swapped;
+    }
+
+    // Clears a box (clip) and draws the calls over it; null draws every call inside the box without clearing.
+    private void DrawPart(PixelBox box, Camera2D camera, PixelBox? clip)
+    {
+        RL.BeginScissorMode(box.Left, box.Top, box.Width, box.Height);
+        if (clip is not null) RL.ClearBackground(Color.Black);
+        RL.BeginMode2D(camera);
+        draw.Replay(clip);
         RL.EndMode2D();
         RL.EndScissorMode();
+    }
+
+    private void Present(int count, int height)
+    {
         BeforePresent?.Invoke();
-        RL.EndDrawing();
-        (shown, shownAt, shownArea) = (print, now, area);
-        Counts = (Counts.Drawn + 1, Counts.Kept);
-        return true;
+        Rlgl.DrawRenderBatchActive();
+        for (var i = 0; i < count; i++) partial!.Show(parts[i], height);
     }
 
     /// <summary>The canvas at its full size as the window shows it, as an image the caller unloads.</summary>
@@ -99,13 +176,16 @@ public sealed class Renderer : IDisposable
     {
         // A scene not yet stepped is not on screen: the picture still up is the one taken.
         if (runtime.AwaitsFirstStep && !runtime.Paused && Counts.Drawn > 0) return Shown();
-        var canvas = RL.LoadRenderTexture((int)UiLayout.CanvasWidth, (int)UiLayout.CanvasHeight);
-        RL.BeginTextureMode(canvas);
-        RL.ClearBackground(Color.Black);
+        // Recording anew leaves the frame on screen remembered as it was.
+        draw.Begin(Vector2.Zero, 1);
         var windowScale = Textures.CanvasScale;
         Textures.CanvasScale = 1f;
         PaintCanvas(focused, dialog);
         Textures.CanvasScale = windowScale;
+        var canvas = RL.LoadRenderTexture((int)UiLayout.CanvasWidth, (int)UiLayout.CanvasHeight);
+        RL.BeginTextureMode(canvas);
+        RL.ClearBackground(Color.Black);
+        draw.Replay();
         RL.EndTextureMode();
         var image = RL.LoadImageFromTexture(canvas.Texture);
         RL.UnloadRenderTexture(canvas);
@@ -116,7 +196,7 @@ public sealed class Renderer : IDisposable
 
     private Raylib_cs.Image Shown()
     {
-        // The back buffer: swaps here copy, so it still holds the frame last presented.
+        // The back buffer: swaps here copy, and frames shown in part keep it, so it still holds the frame last presented.
         var image = RL.LoadImageFromScreen();
         var scale = image.Width / (float)RL.GetScreenWidth();
         RL.ImageCrop(ref image, new Rectangle(shownArea.X * scale, shownArea.Y * scale, shownArea.Width * scale, shownArea.Height * scale));
@@ -130,18 +210,28 @@ public sealed class Renderer : IDisposable
         return false;
     }
 
+    // Records the frame: one group for the world's sprites, one for each root's UI, the focus ring and the quit question.
     private void PaintCanvas(Component? focused, QuitDialog dialog)
     {
-        if (!draw.Tracing) RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+        draw.Group();
         DrawWorld();
         // Index loops: a foreach over the read-only lists would allocate its enumerator every frame.
         var roots = runtime.SceneRoots;
-        for (var i = 0; i < roots.Count; i++) DrawUi(roots[i], UiTransform.Canvas);
+        for (var i = 0; i < roots.Count; i++)
+        {
+            draw.Group();
+            DrawUi(roots[i], UiTransform.Canvas);
+        }
         roots = runtime.PersistentRoots;
-        for (var i = 0; i < roots.Count; i++) DrawUi(roots[i], UiTransform.Canvas);
+        for (var i = 0; i < roots.Count; i++)
+        {
+            draw.Group();
+            DrawUi(roots[i], UiTransform.Canvas);
+        }
+        draw.Group();
         FocusRing.Draw(draw, focused, RL.GetTime());
+        draw.Group();
         dialog.Draw(draw, text);
-        if (!draw.Tracing) RL.EndBlendMode();
     }
 
     private void DrawWorld()

@@ -51,6 +51,9 @@ public sealed class TextureCache : IDisposable
     /// <summary>Bytes the textures on the card take, their mipmaps included.</summary>
     public long Bytes { get; private set; }
 
+    /// <summary>Textures uploaded or released since the window opened: a frame after a change is drawn whole.</summary>
+    public long Changes { get; private set; }
+
     /// <summary>Sprites whose textures were released since the window opened.</summary>
     public long Released { get; private set; }
 
@@ -80,6 +83,7 @@ public sealed class TextureCache : IDisposable
         sprite.Native = t;
         lastUse[sprite] = now;
         Bytes += Size(t);
+        Changes++;
         return t;
     }
 
@@ -112,6 +116,7 @@ public sealed class TextureCache : IDisposable
         lastUse.Remove(sprite);
         halved.Remove(sprite);
         Released++;
+        Changes++;
     }
 
     private static long Size(Texture2D t) => (long)t.Width * t.Height * 4 * 4 / 3;

@@ -26,11 +26,13 @@ public static class WindowProbe
         if (Mode == "scenes") return Scenes(runtime, driver, scenes);
         for (var i = 0; i < Warmup; i++) driver.Frame();
         var counts = renderer.Counts;
+        var inPart = renderer.DrawnInPart;
         var (cpu, wall) = (Cpu(), Stopwatch.GetTimestamp());
         for (var i = 0; i < Measured; i++) driver.Frame();
         Figure("cpu_ms", (Cpu() - cpu) / Measured);
         Figure("wall_ms", Stopwatch.GetElapsedTime(wall).TotalMilliseconds / Measured);
         Figure("drawn", renderer.Counts.Drawn - counts.Drawn);
+        Figure("drawn_in_part", renderer.DrawnInPart - inPart);
         Figure("words", renderer.Words);
         // The same frames drawn in full every time, as if nothing could be left undrawn.
         (cpu, wall) = (Cpu(), Stopwatch.GetTimestamp());

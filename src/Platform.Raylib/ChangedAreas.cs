@@ -1,0 +1,144 @@
+namespace Shizuku.Platform.Raylib;
+
+/// <summary>
+/// Where a frame differs from the frame on screen, as a few boxes of window pixels: every call
+/// that changed, appeared or went away marks the pixels it covered and covers. Group by group, a
+/// group with as many calls as before is compared call by call (things that moved); one whose
+/// count changed (a label with other text) is compared from both ends and marks what lies between.
+/// A frame whose groups changed in number, or whose changes cover most of the canvas, is drawn whole.
+/// </summary>
+public sealed class ChangedAreas
+{
+    /// <summary>At most this many boxes are drawn; nearby ones are joined.</summary>
+    public const int MostBoxes = 16;
+
+    // Each box costs a pass of its own: two whose joining adds fewer pixels than this are drawn as one.
+    private const long JoinBelow = 1024;
+
+    // Beyond this share of the canvas, one whole pass costs less than several partial ones.
+    private const double WholeShare = 0.6;
+    private const int MostMarks = 64;
+
+    private readonly PixelBox[] marks = new PixelBox[MostMarks];
+    private ulong[] hashes = new ulong[256];
+    private PixelBox[] boxes = new PixelBox[256];
+    private int[] groups = new int[32];
+    private int count;
+    private int groupCount;
+    private int marked;
+    private PixelBox canvas;
+
+    /// <summary>Whether a frame is remembered to compare with.</summary>
+    public bool Known { get; private set; }
+
+    /// <summary>Remembers the calls of the frame now on screen.</summary>
+    public void Remember(DrawCalls frame)
+    {
+        count = frame.Count;
+        groupCount = frame.Groups.Length;
+        if (hashes.Length < count)
+        {
+            hashes = new ulong[frame.Count * 2];
+            boxes = new PixelBox[frame.Count * 2];
+        }
+        if (groups.Length < groupCount) groups = new int[groupCount * 2];
+        frame.Hashes.CopyTo(hashes);
+        frame.Boxes.CopyTo(boxes);
+        frame.Groups.CopyTo(groups);
+        Known = true;
+    }
+
+    /// <summary>Forgets the frame on screen: the next one is drawn whole.</summary>
+    public void Forget() => Known = false;
+
+    /// <summary>
+    /// Fills <paramref name="into"/> (room for <see cref="MostBoxes"/>) with boxes inside the canvas
+    /// that hold every pixel that differs; the number of boxes (0: nothing changed), or -1 when the
+    /// frame is better drawn whole.
+    /// </summary>
+    public int Find(DrawCalls frame, PixelBox canvasBox, Span<PixelBox> into)
+    {
+        if (!Known || frame.Groups.Length != groupCount) return -1;
+        (canvas, marked) = (canvasBox, 0);
+        var nowHashes = frame.Hashes;
+        var nowBoxes = frame.Boxes;
+        var nowGroups = frame.Groups;
+        for (var g = 0; g < groupCount; g++)
+        {
+            var (was, wasEnd) = (groups[g], g + 1 < groupCount ? groups[g + 1] : count);
+            var (now, nowEnd) = (nowGroups[g], g + 1 < groupCount ? nowGroups[g + 1] : nowHashes.Length);
+            if (wasEnd - was == nowEnd - now)
+            {
+                for (var i = 0; i < wasEnd - was; i++)
+                {
+                    if (hashes[was + i] == nowHashes[now + i]) continue;
+                    Mark(boxes[was + i]);
+                    Mark(nowBoxes[now + i]);
+                }
+                continue;
+            }
+            while (was < wasEnd && now < nowEnd && hashes[was] == nowHashes[now]) (was, now) = (was + 1, now + 1);
+            while (was < wasEnd && now < nowEnd && hashes[wasEnd - 1] == nowHashes[nowEnd - 1]) (wasEnd, nowEnd) = (wasEnd - 1, nowEnd - 1);
+            for (var i = was; i < wasEnd; i++) Mark(boxes[i]);
+            for (var i = now; i < nowEnd; i++) Mark(nowBoxes[i]);
+        }
+        Join();
+        long area = 0;
+        for (var i = 0; i < marked; i++) area += marks[i].Area;
+        if (area > WholeShare * canvas.Area) return -1;
+        marks.AsSpan(0, marked).CopyTo(into);
+        return marked;
+    }
+
+    // A box joins the first mark it overlaps (the glyphs of a label, a picture's old and new place).
+    private void Mark(PixelBox box)
+    {
+        box = box.Intersect(canvas);
+        if (box.IsEmpty) return;
+        for (var i = 0; i < marked; i++)
+        {
+            if (!marks[i].Overlaps(box)) continue;
+            marks[i] = marks[i].Union(box);
+            return;
+        }
+        if (marked == MostMarks) Join();
+        marks[marked++] = box;
+    }
+
+    // Joins boxes that overlap, then the pairs whose joining adds the fewest pixels while that is
+    // little or while there are too many.
+    private void Join()
+    {
+        while (JoinOverlapping() || JoinCheapest()) { }
+    }
+
+    private bool JoinOverlapping()
+    {
+        var joined = false;
+        for (var i = 0; i < marked; i++)
+            for (var j = i + 1; j < marked; j++)
+            {
+                if (!marks[i].Overlaps(marks[j])) continue;
+                marks[i] = marks[i].Union(marks[j]);
+                marks[j--] = marks[--marked];
+                joined = true;
+            }
+        return joined;
+    }
+
+    private bool JoinCheapest()
+    {
+        if (marked < 2) return false;
+        var (best, bi, bj) = (long.MaxValue, 0, 1);
+        for (var i = 0; i < marked; i++)
+            for (var j = i + 1; j < marked; j++)
+            {
+                var extra = marks[i].Union(marks[j]).Area - marks[i].Area - marks[j].Area;
+                if (extra < best) (best, bi, bj) = (extra, i, j);
+            }
+        if (best >= JoinBelow && marked <= MostBoxes) return false;
+        marks[bi] = marks[bi].Union(marks[bj]);
+        marks[bj] = marks[--marked];
+        return true;
+    }
+}

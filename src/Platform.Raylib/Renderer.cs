@@ -26,6 +26,7 @@ public sealed class Renderer : IDisposable
     private readonly Runtime runtime;
     private readonly GlyphAtlas atlas;
     private readonly DrawCalls draw = new();
+    private readonly MemorySettle settle = new();
     private readonly ChangedAreas changes = new();
     private readonly PixelBox[] parts = new PixelBox[ChangedAreas.MostBoxes];
     private readonly SpritePainter sprites;
@@ -85,7 +86,7 @@ public sealed class Renderer : IDisposable
         if (runtime.AwaitsFirstStep && !runtime.Paused) return Keep();
         var start = Stopwatch.GetTimestamp();
         atlas.BeginFrame();
-        Textures.Sweep(runtime.SceneLoads, start);
+        if (Textures.Sweep(runtime.SceneLoads, start)) settle.Run();
         var (width, height) = (RL.GetScreenWidth(), RL.GetScreenHeight());
         var area = WindowMapping.CanvasArea(width, height);
         // A vibration jolts the whole picture; the offset is in canvas pixels.

@@ -87,22 +87,23 @@ public sealed class TextureCache : IDisposable
         return t;
     }
 
-    /// <summary>After a drawn frame begun at <paramref name="frameStart"/>: a while after a scene change, releases what the new scene did not draw.</summary>
-    public void Sweep(long loads, long frameStart)
+    /// <summary>After a drawn frame begun at <paramref name="frameStart"/>: a while after a scene change, releases what the new scene did not draw; true in the frame it does.</summary>
+    public bool Sweep(long loads, long frameStart)
     {
         foreach (var t in retired) RL.UnloadTexture(t);
         retired.Clear();
         if (loads != sceneLoads)
         {
             (sceneLoads, sceneShownAt, swept) = (loads, frameStart, false);
-            return;
+            return false;
         }
-        if (swept || Stopwatch.GetElapsedTime(sceneShownAt) < Grace) return;
+        if (swept || Stopwatch.GetElapsedTime(sceneShownAt) < Grace) return false;
         swept = true;
         foreach (var (sprite, used) in lastUse)
             if (used < sceneShownAt) stale.Add(sprite);
         foreach (var sprite in stale) Release(sprite);
         stale.Clear();
+        return true;
     }
 
     private void Release(Sprite sprite)

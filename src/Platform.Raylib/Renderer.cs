@@ -68,8 +68,11 @@ public sealed class Renderer : IDisposable
     /// <summary>Calls the last frame recorded: how much a frame draws.</summary>
     internal int Words => draw.Count;
 
-    /// <summary>The finest mipmap level the window reads at its size now (see <see cref="TextureCache.Level"/>).</summary>
-    internal int Level => TextureCache.LevelFor(WindowMapping.CanvasArea(RL.GetScreenWidth(), RL.GetScreenHeight()).Width / UiLayout.CanvasWidth);
+    /// <summary>The mipmap level the window reads at its size now for a picture at its canvas size (0 at full size or larger, 1 at about half, 2 at a quarter).</summary>
+    internal int Level => LevelFor(WindowMapping.CanvasArea(RL.GetScreenWidth(), RL.GetScreenHeight()).Width / UiLayout.CanvasWidth);
+
+    // The card rounds the level of detail to the nearest level (nearest-level filtering switches at 2^-0.5).
+    private static int LevelFor(float scale) => scale >= 1f ? 0 : Math.Max(0, (int)MathF.Ceiling(MathF.Log2(1f / scale) - 0.5f));
 
     /// <summary>Frames drawn and frames left as they were, since the window opened.</summary>
     public (long Drawn, long Kept) Counts { get; private set; }
@@ -94,10 +97,11 @@ public sealed class Renderer : IDisposable
         var area = WindowMapping.CanvasArea(width, height);
         // A vibration jolts the whole picture; the offset is in canvas pixels.
         var scale = area.Width / UiLayout.CanvasWidth;
-        Textures.Level = TextureCache.LevelFor(scale);
         var jolt = runtime.PictureShake.Offset * scale;
         area.X += jolt.X;
         area.Y += jolt.Y;
+        // What a picture's texture must hold depends on how many pixels of the display it covers.
+        Textures.CanvasScale = scale * (width > 0 ? RL.GetRenderWidth() / (float)width : 1f);
         draw.Begin(new Vector2(area.X, area.Y), scale);
         PaintCanvas(focused, dialog);
         // What the calls do not tell: the window's size and focus, where the canvas sits, and
@@ -179,12 +183,12 @@ public sealed class Renderer : IDisposable
     {
         // A scene not yet stepped is not on screen: the picture still up is the one taken.
         if (runtime.AwaitsFirstStep && !runtime.Paused && Counts.Drawn > 0) return Shown();
-        // Recording anew leaves the frame on screen remembered as it was. At full size the pictures' finest levels are read.
-        var level = Textures.Level;
-        Textures.Level = 0;
+        // Recording anew leaves the frame on screen remembered as it was.
         draw.Begin(Vector2.Zero, 1);
+        var windowScale = Textures.CanvasScale;
+        Textures.CanvasScale = 1f;
         PaintCanvas(focused, dialog);
-        Textures.Level = level;
+        Textures.CanvasScale = windowScale;
         var canvas = RL.LoadRenderTexture((int)UiLayout.CanvasWidth, (int)UiLayout.CanvasHeight);
         RL.BeginTextureMode(canvas);
         RL.ClearBackground(Color.Black);

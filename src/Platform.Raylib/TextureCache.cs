@@ -11,8 +11,10 @@ namespace Shizuku.Platform.Raylib;
 /// window size; shrunk, each is read from its one nearest level (blending two levels, as
 /// trilinear filtering does, costs a software renderer a third of the frame for no visible gain). When the scene changes, textures the new scene has
 /// not drawn for a while are released; a picture needed again is drawn (or read from the picture
-/// cache) and uploaded again. A window that shows the canvas at half its size or less never reads
-/// the finest levels, so they are not uploaded: see <see cref="Level"/>.
+/// cache) and uploaded again. A large picture shown at most at about half its size (a background
+/// in a window of the default size) goes to the card without its full-size level, which that size
+/// never reads: a quarter of the upload and of the card's memory, and the same pixels on screen.
+/// Shown larger later (a bigger window, a screenshot of the full canvas), it is uploaded whole.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -20,7 +22,16 @@ public sealed class TextureCache : IDisposable
     private const int MinFilter = 0x2801;
     private const int LinearMipNearest = 0x2701;
 
-    private readonly Dictionary<Sprite, (long Used, int Level)> lastUse = [];
+    /// <summary>
+    /// The largest shown-to-picture size for which the full-size level is never read: below it the
+    /// card picks the next level (nearest-level filtering switches levels at 2^-0.5 = 0.7071).
+    /// </summary>
+    public const float HalfLimit = 0.7f;
+
+
+    private readonly Dictionary<Sprite, long> lastUse = [];
+    private readonly HashSet<Sprite> halved = [];
+    private readonly List<Texture2D> retired = [];
     private readonly List<Sprite> stale = [];
     private long sceneLoads = -1;
     private long sceneShownAt;
@@ -31,9 +42,6 @@ public sealed class TextureCache : IDisposable
     /// long enough for one that fades in or is shown on a tap soon after.
     /// </summary>
     public TimeSpan Grace { get; set; } = TimeSpan.FromSeconds(3);
-
-    /// <summary>Textures kept through a sweep though the scene did not draw them: those of the scenes it leads to.</summary>
-    public Func<Sprite, bool>? Keep { get; set; }
 
     /// <summary>Textures on the card now.</summary>
     public int Count => lastUse.Count;
@@ -47,37 +55,35 @@ public sealed class TextureCache : IDisposable
     /// <summary>Sprites whose textures were released since the window opened.</summary>
     public long Released { get; private set; }
 
-    /// <summary>
-    /// The finest mipmap level the frames being drawn read: the one the card's nearest-level
-    /// filtering picks for a picture shown at its canvas size, so that leaving out the finer ones
-    /// changes no pixel of such a picture. 0 for the canvas at full size (screenshots).
-    /// </summary>
-    public int Level { get; set; }
+    /// <summary>Textures kept through a sweep though the scene did not draw them: those of the scenes it leads to.</summary>
+    public Func<Sprite, bool>? Keep { get; set; }
 
-    /// <summary>The level a canvas shown at <paramref name="scale"/> of its size reads (the card rounds the level of detail to the nearest level).</summary>
-    public static int LevelFor(float scale) => scale >= 1f ? 0 : Math.Max(0, (int)MathF.Ceiling(MathF.Log2(1f / scale) - 0.5f));
+    /// <summary>Window pixels per canvas pixel in the frame being drawn (1 for a screenshot of the canvas).</summary>
+    public float CanvasScale { get; set; } = 1f;
 
-    public Texture2D Get(Sprite sprite)
+    /// <param name="shown">the size the sprite covers, in canvas pixels</param>
+    public Texture2D Get(Sprite sprite, System.Numerics.Vector2 shown)
     {
         var now = Stopwatch.GetTimestamp();
-        var level = sprite.LevelFor(Level);
-        if (sprite.Native is Texture2D t && lastUse.TryGetValue(sprite, out var use))
+        var half = sprite.Border == 0 && sprite.Width >= Sprite.HalfFrom && sprite.Height >= Sprite.HalfFrom
+            && MathF.Max(shown.X / sprite.Width, shown.Y / sprite.Height) * CanvasScale < HalfLimit;
+        if (sprite.Native is Texture2D t)
         {
-            if (use.Level <= level)
-            {
-                lastUse[sprite] = (now, use.Level);
-                return t;
-            }
-            // Shown larger than when uploaded (a screenshot, a larger window): the finer levels come back.
-            Release(sprite);
+            lastUse[sprite] = now;
+            if (half || !halved.Remove(sprite)) return t;
+            // Shown larger now: the texture may still be in this frame's batch, so it goes at the next one.
+            retired.Add(t);
+            Bytes -= Size(t);
+            sprite.Native = null;
         }
-        var levels = MipChain.Levels(sprite.Width, sprite.Height);
-        var (w, h) = MipChain.Size(sprite.Width, sprite.Height, level);
-        t = Upload(sprite.Chain(level), w, h, levels - level);
+        // From the levels made ahead when they are the ones wanted (see Sprite.LevelFor).
+        t = half ? Upload(sprite.Chain(1), Math.Max(1, sprite.Width / 2), Math.Max(1, sprite.Height / 2))
+            : Upload(sprite.Chain(0), sprite.Width, sprite.Height);
+        if (half) halved.Add(sprite);
         // On the card first, so that a preparation in the background no longer makes its levels.
         sprite.Native = t;
         sprite.ReleasePixels();
-        lastUse[sprite] = (now, level);
+        lastUse[sprite] = now;
         Bytes += Size(t);
         Changes++;
         return t;
@@ -86,6 +92,8 @@ public sealed class TextureCache : IDisposable
     /// <summary>After a drawn frame begun at <paramref name="frameStart"/>: a while after a scene change, releases what the new scene did not draw; true in the frame it does.</summary>
     public bool Sweep(long loads, long frameStart)
     {
+        foreach (var t in retired) RL.UnloadTexture(t);
+        retired.Clear();
         if (loads != sceneLoads)
         {
             (sceneLoads, sceneShownAt, swept) = (loads, frameStart, false);
@@ -93,8 +101,8 @@ public sealed class TextureCache : IDisposable
         }
         if (swept || Stopwatch.GetElapsedTime(sceneShownAt) < Grace) return false;
         swept = true;
-        foreach (var (sprite, use) in lastUse)
-            if (use.Used < sceneShownAt && Keep?.Invoke(sprite) != true) stale.Add(sprite);
+        foreach (var (sprite, used) in lastUse)
+            if (used < sceneShownAt && Keep?.Invoke(sprite) != true) stale.Add(sprite);
         foreach (var sprite in stale) Release(sprite);
         stale.Clear();
         return true;
@@ -109,18 +117,20 @@ public sealed class TextureCache : IDisposable
         }
         sprite.Native = null;
         lastUse.Remove(sprite);
+        halved.Remove(sprite);
         Released++;
         Changes++;
     }
 
     private static long Size(Texture2D t) => (long)t.Width * t.Height * 4 * 4 / 3;
 
-    private static unsafe Texture2D Upload(byte[] chain, int width, int height, int levels)
+    // The sprite's premultiplied pixels already hold every mipmap level.
+    private static unsafe Texture2D Upload(ReadOnlySpan<byte> chain, int width, int height)
     {
         Texture2D texture;
         fixed (byte* data = chain)
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = MipChain.Levels(width, height), Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = RL.LoadTextureFromImage(image);
         }
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
@@ -130,6 +140,8 @@ public sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        foreach (var t in retired) RL.UnloadTexture(t);
+        retired.Clear();
         foreach (var s in lastUse.Keys.ToList()) Release(s);
     }
 }

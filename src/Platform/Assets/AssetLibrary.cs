@@ -167,12 +167,16 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
         }
     }
 
+    /// <summary>Pictures at least this big on both sides may go to the card without their full-size level.</summary>
+    public const int HalfFrom = 512;
+
     /// <summary>
-    /// The finest level uploaded for a window that reads <paramref name="level"/> and finer not:
-    /// that one, within the picture's levels, but the finest for a nine-sliced picture, whose
-    /// corners are drawn at the border's size in texture pixels.
+    /// The first level uploaded for this picture in a window that reads <paramref name="level"/>
+    /// and no finer for a picture at its canvas size: 1 for a large picture in a window at about
+    /// half the canvas size or less, else 0 (small pictures cost little whole, and a nine-sliced
+    /// picture's corners are drawn at the border's size in texture pixels).
     /// </summary>
-    public int LevelFor(int level) => Border > 0 ? 0 : Math.Clamp(level, 0, MipChain.Levels(Width, Height) - 1);
+    public int LevelFor(int level) => level >= 1 && Border == 0 && Width >= HalfFrom && Height >= HalfFrom ? 1 : 0;
 
     /// <summary>
     /// Makes the upload-ready levels ahead of their use and lets the full pixels go, so only the

@@ -58,14 +58,16 @@ public sealed class ScenesAheadTests
         Assert.Equal(4, drawn);
     }
 
-    [Fact]
-    public void A_nine_sliced_picture_keeps_its_finest_level()
+    [Theory]
+    [InlineData(600, 600, 0, 2, 1)]
+    [InlineData(600, 600, 0, 1, 1)]
+    [InlineData(600, 600, 0, 0, 0)]
+    [InlineData(600, 600, 8, 2, 0)]
+    [InlineData(600, 300, 0, 2, 0)]
+    public void Only_large_unsliced_pictures_go_without_their_full_size_level(int width, int height, int border, int window, int first)
     {
-        var sliced = new Sprite("panel", () => Noise(40, 40, 3), 100f, border: 8);
-        var plain = new Sprite("card", () => Noise(40, 40, 3), 100f, border: 0);
-        Assert.Equal(0, sliced.LevelFor(2));
-        Assert.Equal(2, plain.LevelFor(2));
-        Assert.Equal(MipChain.Levels(40, 40) - 1, plain.LevelFor(30));
+        var sprite = new Sprite("p", () => new Pixmap(width, height), 100f, border);
+        Assert.Equal(first, sprite.LevelFor(window));
     }
 
     // Scenes "A" -> "B", "C" -> "B" and "D", "E" -> nothing; each scene uses the picture and the sound of its own name.

@@ -112,7 +112,8 @@ public static class Program
         // The window opens while the game is put together: the first scene read and checked on its
         // own and its pictures drawn (or read back from the kept ones). Its sounds, the check of every
         // other file and the narrator follow once the first frame is on screen.
-        var making = Task.Run(() =>
+        // They start as the window begins to open, so that they do not hold up what comes before it.
+        var making = new Task<AssetLibrary>(() =>
         {
             var assets = GameSetup.CreateAssets(voice);
             // The build's identity keys the kept pictures: a new build draws them afresh.
@@ -126,17 +127,23 @@ public static class Program
             return new StagedScenes(first, () => (GameSetup.Check(t.Result, out var all), all));
         }, TaskScheduler.Default);
         // The interface strings are read beside the assets (the narration's ending lines need them too).
-        _ = Task.Run(() => GameSetup.Strings);
+        var strings = new Task(() => _ = GameSetup.Strings);
         var preloading = making.ContinueWith(t =>
         {
             Preload.Pictures(t.Result, start);
         }, TaskScheduler.Default);
-        var settling = Task.Run(() => GameSetup.LoadSettings(dataDir, log));
+        var settling = new Task(() => GameSetup.LoadSettings(dataDir, log));
         var serving = reading.ContinueWith(t => GameSetup.CreateServices(dataDir, log, options.Seed, t.Result, making.Result, backgroundSaves: true), TaskScheduler.Default);
 
         // raylib's own F12 capture, which cannot be switched off, then writes into the data folder.
         Directory.SetCurrentDirectory(dataDir);
         using var host = new WindowHost(new WindowOptions(dataDir, options.Font, GameSetup.AllTexts, () => GameSetup.FirstTexts(start)), log);
+        host.Opening = () =>
+        {
+            making.Start(TaskScheduler.Default);
+            strings.Start(TaskScheduler.Default);
+            settling.Start(TaskScheduler.Default);
+        };
         try
         {
             host.Open();
@@ -160,6 +167,7 @@ public static class Program
             return Fail(e.Message, 3);
         }
         if (Report(scenes.FirstErrors)) return 1;
+        ((WindowDriver)host.Driver).Ahead = new ScenesAhead(making.Result, SceneGraph.Next, s => Preload.Names(scenes.Get(s)), s => Preload.Classes(scenes.Get(s)));
         // Then the first scene's sounds, every other file's check and the narrator.
         host.AfterFirstFrame = () =>
         {
@@ -171,7 +179,7 @@ public static class Program
         preloading.Wait();
         settling.Wait();
         runtime.LoadSceneNow(start);
-        if (WindowProbe.Mode is not null) return WindowProbe.Run(runtime, host, scenes.Check().Result.Scenes.Names);
+        if (WindowProbe.Mode is not null) return WindowProbe.Run(runtime, host, scenes.Check().Result.Scenes.Names, SceneGraph.Next);
         if (options.Script is not null)
         {
             // A scripted run ends with its script.

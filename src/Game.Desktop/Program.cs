@@ -112,7 +112,8 @@ public static class Program
         // The window opens while the game is put together: the first scene read and checked on its
         // own and its pictures drawn (or read back from the kept ones). Its sounds, the check of every
         // other file and the narrator follow once the first frame is on screen.
-        var making = Task.Run(() =>
+        // They start as the window begins to open, so that they do not hold up what comes before it.
+        var making = new Task<AssetLibrary>(() =>
         {
             var assets = GameSetup.CreateAssets(voice);
             // The build's identity keys the kept pictures: a new build draws them afresh.
@@ -126,17 +127,23 @@ public static class Program
             return new StagedScenes(first, () => (GameSetup.Check(t.Result, out var all), all));
         }, TaskScheduler.Default);
         // The interface strings are read beside the assets (the narration's ending lines need them too).
-        _ = Task.Run(() => GameSetup.Strings);
+        var strings = new Task(() => _ = GameSetup.Strings);
         var preloading = making.ContinueWith(t =>
         {
             Preload.Pictures(t.Result, start);
         }, TaskScheduler.Default);
-        var settling = Task.Run(() => GameSetup.LoadSettings(dataDir, log));
+        var settling = new Task(() => GameSetup.LoadSettings(dataDir, log));
         var serving = reading.ContinueWith(t => GameSetup.CreateServices(dataDir, log, options.Seed, t.Result, making.Result, backgroundSaves: true), TaskScheduler.Default);
 
         // raylib's own F12 capture, which cannot be switched off, then writes into the data folder.
         Directory.SetCurrentDirectory(dataDir);
         using var host = new WindowHost(new WindowOptions(dataDir, options.Font, GameSetup.AllTexts, () => GameSetup.FirstTexts(start)), log);
+        host.Opening = () =>
+        {
+            making.Start(TaskScheduler.Default);
+            strings.Start(TaskScheduler.Default);
+            settling.Start(TaskScheduler.Default);
+        };
         try
         {
             host.Open();

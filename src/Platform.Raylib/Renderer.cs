@@ -94,6 +94,8 @@ public sealed class Renderer : IDisposable
         var jolt = runtime.PictureShake.Offset * scale;
         area.X += jolt.X;
         area.Y += jolt.Y;
+        // What a picture's texture must hold depends on how many pixels of the display it covers.
+        Textures.CanvasScale = scale * (width > 0 ? RL.GetRenderWidth() / (float)width : 1f);
         draw.Begin(new Vector2(area.X, area.Y), scale);
         PaintCanvas(focused, dialog);
         // What the calls do not tell: the window's size and focus, where the canvas sits, and
@@ -177,7 +179,10 @@ public sealed class Renderer : IDisposable
         if (runtime.AwaitsFirstStep && !runtime.Paused && Counts.Drawn > 0) return Shown();
         // Recording anew leaves the frame on screen remembered as it was.
         draw.Begin(Vector2.Zero, 1);
+        var windowScale = Textures.CanvasScale;
+        Textures.CanvasScale = 1f;
         PaintCanvas(focused, dialog);
+        Textures.CanvasScale = windowScale;
         var canvas = RL.LoadRenderTexture((int)UiLayout.CanvasWidth, (int)UiLayout.CanvasHeight);
         RL.BeginTextureMode(canvas);
         RL.ClearBackground(Color.Black);

@@ -11,8 +11,8 @@ public sealed class SpritePainter(TextureCache textures, DrawCalls draw)
     /// <param name="size">unscaled size in canvas pixels</param>
     public void Sprite(Sprite sprite, UiTransform t, Vector2 size, Color tint, bool flipX = false, bool sliced = true)
     {
-        var texture = textures.Get(sprite);
         var (w, h) = (size.X * MathF.Abs(t.Scale.X), size.Y * MathF.Abs(t.Scale.Y));
+        var texture = textures.Get(sprite, new Vector2(w, h));
         if (w <= 0 || h <= 0 || tint.A == 0) return;
         var dest = new Rectangle(t.Centre.X, t.Centre.Y, w, h);
         var origin = new Vector2(w / 2, h / 2);

@@ -11,7 +11,10 @@ namespace Shizuku.Platform.Raylib;
 /// window size; shrunk, each is read from its one nearest level (blending two levels, as
 /// trilinear filtering does, costs a software renderer a third of the frame for no visible gain). When the scene changes, textures the new scene has
 /// not drawn for a while are released; a picture needed again is drawn (or read from the picture
-/// cache) and uploaded again.
+/// cache) and uploaded again. A large picture shown at most at about half its size (a background
+/// in a window of the default size) goes to the card without its full-size level, which that size
+/// never reads: a quarter of the upload and of the card's memory, and the same pixels on screen.
+/// Shown larger later (a bigger window, a screenshot of the full canvas), it is uploaded whole.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -19,7 +22,18 @@ public sealed class TextureCache : IDisposable
     private const int MinFilter = 0x2801;
     private const int LinearMipNearest = 0x2701;
 
+    /// <summary>
+    /// The largest shown-to-picture size for which the full-size level is never read: below it the
+    /// card picks the next level (nearest-level filtering switches levels at 2^-0.5 = 0.7071).
+    /// </summary>
+    public const float HalfLimit = 0.7f;
+
+    /// <summary>Pictures at least this big on both sides may go to the card without their full-size level.</summary>
+    public const int HalfFrom = 512;
+
     private readonly Dictionary<Sprite, long> lastUse = [];
+    private readonly HashSet<Sprite> halved = [];
+    private readonly List<Texture2D> retired = [];
     private readonly List<Sprite> stale = [];
     private long sceneLoads = -1;
     private long sceneShownAt;
@@ -43,16 +57,28 @@ public sealed class TextureCache : IDisposable
     /// <summary>Sprites whose textures were released since the window opened.</summary>
     public long Released { get; private set; }
 
-    public Texture2D Get(Sprite sprite)
+    /// <summary>Window pixels per canvas pixel in the frame being drawn (1 for a screenshot of the canvas).</summary>
+    public float CanvasScale { get; set; } = 1f;
+
+    /// <param name="shown">the size the sprite covers, in canvas pixels</param>
+    public Texture2D Get(Sprite sprite, System.Numerics.Vector2 shown)
     {
         var now = Stopwatch.GetTimestamp();
+        var half = sprite.Border == 0 && sprite.Width >= HalfFrom && sprite.Height >= HalfFrom
+            && MathF.Max(shown.X / sprite.Width, shown.Y / sprite.Height) * CanvasScale < HalfLimit;
         if (sprite.Native is Texture2D t)
         {
             lastUse[sprite] = now;
-            return t;
+            if (half || !halved.Remove(sprite)) return t;
+            // Shown larger now: the texture may still be in this frame's batch, so it goes at the next one.
+            retired.Add(t);
+            Bytes -= Size(t);
+            sprite.Native = null;
         }
         var px = sprite.Premultiplied;
-        t = Upload(px, sprite.Width, sprite.Height);
+        t = half ? Upload(px.AsSpan(sprite.Width * sprite.Height * 4), Math.Max(1, sprite.Width / 2), Math.Max(1, sprite.Height / 2))
+            : Upload(px, sprite.Width, sprite.Height);
+        if (half) halved.Add(sprite);
         sprite.ReleasePixels();
         sprite.Native = t;
         lastUse[sprite] = now;
@@ -64,6 +90,8 @@ public sealed class TextureCache : IDisposable
     /// <summary>After a drawn frame begun at <paramref name="frameStart"/>: a while after a scene change, releases what the new scene did not draw; true in the frame it does.</summary>
     public bool Sweep(long loads, long frameStart)
     {
+        foreach (var t in retired) RL.UnloadTexture(t);
+        retired.Clear();
         if (loads != sceneLoads)
         {
             (sceneLoads, sceneShownAt, swept) = (loads, frameStart, false);
@@ -87,6 +115,7 @@ public sealed class TextureCache : IDisposable
         }
         sprite.Native = null;
         lastUse.Remove(sprite);
+        halved.Remove(sprite);
         Released++;
         Changes++;
     }
@@ -94,7 +123,7 @@ public sealed class TextureCache : IDisposable
     private static long Size(Texture2D t) => (long)t.Width * t.Height * 4 * 4 / 3;
 
     // The sprite's premultiplied pixels already hold every mipmap level.
-    private static unsafe Texture2D Upload(byte[] chain, int width, int height)
+    private static unsafe Texture2D Upload(ReadOnlySpan<byte> chain, int width, int height)
     {
         Texture2D texture;
         fixed (byte* data = chain)
@@ -109,6 +138,8 @@ public sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        foreach (var t in retired) RL.UnloadTexture(t);
+        retired.Clear();
         foreach (var s in lastUse.Keys.ToList()) Release(s);
     }
 }

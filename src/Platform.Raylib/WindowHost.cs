@@ -33,6 +33,9 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
 
     public IFrameDriver Driver => driver ?? throw new InvalidOperationException("the window is not open");
 
+    /// <summary>Runs just before the window is asked to open: work begun there runs while it opens.</summary>
+    public Action? Opening { get; set; }
+
     /// <summary>Runs once the first frame is on screen, after the window's own deferred work has begun.</summary>
     public Action? AfterFirstFrame { get; set; }
 
@@ -46,6 +49,7 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         // The font is found and its glyphs rasterised while the window opens. A font that cannot be
         // found or read surfaces when the atlas is awaited.
         building = Task.Run(BuildGlyphs);
+        Opening?.Invoke();
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(Width, Height, Title);
         if (!RL.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (see the log for the graphics driver's reason); --headless runs without one");

@@ -6,8 +6,9 @@ namespace Shizuku.Desktop.Tests;
 
 /// <summary>
 /// The canvas drawn straight into the window at the window's own size: at every size the window
-/// shows the canvas's layout, as sharp as the canvas scaled down well, and pictures whose textures
-/// were let go after a scene change come back whole when they are needed again.
+/// shows the canvas's layout, as sharp as the canvas scaled down well, a large picture shown small
+/// skips the level it never reads, and pictures whose textures were let go after a scene change
+/// come back whole when they are needed again.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class WindowSizeTests
@@ -85,6 +86,42 @@ public sealed class WindowSizeTests
         var (before, after) = (Load(w.Shot("before.png")), Load(w.Shot("after.png")));
         var difference = before.Zip(after, (a, b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B)).Average() / 3;
         Assert.True(difference < 4, $"the scene drawn again differs from its first look by {difference:F1} levels on average");
+    }
+
+    [DisplayFact]
+    public void A_large_picture_shown_at_about_half_its_size_skips_its_full_size_level_and_looks_the_same()
+    {
+        using var w = new WindowWorld("DesktopSmoke");
+        RL.SetWindowSize(540, 960);
+        var background = w.Runtime.Assets.GetSprite("quiz_bg")!;
+        Assert.Equal(["ok"], w.Do("frames 4"));
+        Assert.Equal(background.Width / 2, ((Texture2D)background.Native!).Width);
+        var fromHalf = Window(w);
+        // The full canvas shows it at its own size: the texture is made whole for it, and stays so.
+        Assert.Equal(["ok"], w.Do("screenshot canvas.png"));
+        Assert.Equal(background.Width, ((Texture2D)background.Native!).Width);
+        var fromWhole = Window(w);
+        var worst = fromHalf.Zip(fromWhole, (a, b) => Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)))).Max();
+        Assert.True(worst <= 2, $"the window drawn without the full-size level differs by up to {worst} levels");
+    }
+
+    // The window's pixels of the next frame, drawn in full.
+    private static Color[] Window(WindowWorld w)
+    {
+        var renderer = w.Host.Renderer!;
+        var screen = default(Image);
+        renderer.Invalidate();
+        renderer.BeforePresent = () => screen = RL.LoadImageFromScreen();
+        Assert.Equal(["ok"], w.Do("frames 1"));
+        renderer.BeforePresent = null;
+        try
+        {
+            return Pixels(screen);
+        }
+        finally
+        {
+            RL.UnloadImage(screen);
+        }
     }
 
     private static Color[] Load(string file)

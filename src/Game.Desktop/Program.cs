@@ -167,6 +167,7 @@ public static class Program
             return Fail(e.Message, 3);
         }
         if (Report(scenes.FirstErrors)) return 1;
+        ((WindowDriver)host.Driver).Ahead = new ScenesAhead(making.Result, SceneGraph.Next, s => Preload.Names(scenes.Get(s)), s => Preload.Classes(scenes.Get(s)));
         // Then the first scene's sounds, every other file's check and the narrator.
         host.AfterFirstFrame = () =>
         {
@@ -178,7 +179,7 @@ public static class Program
         preloading.Wait();
         settling.Wait();
         runtime.LoadSceneNow(start);
-        if (WindowProbe.Mode is not null) return WindowProbe.Run(runtime, host, scenes.Check().Result.Scenes.Names);
+        if (WindowProbe.Mode is not null) return WindowProbe.Run(runtime, host, scenes.Check().Result.Scenes.Names, SceneGraph.Next);
         if (options.Script is not null)
         {
             // A scripted run ends with its script.

@@ -22,6 +22,9 @@ public sealed class StagedScenes(SceneLibrary first, Func<(List<ContentException
     /// <summary>What the whole check found; null while it runs or before it starts.</summary>
     public List<ContentException>? Errors => checking is { IsValueCreated: true, Value: { IsCompleted: true } t } ? t.Result.Errors : null;
 
+    /// <summary>The scene as read; the first scene's at once, any other's once every file is checked.</summary>
+    public SceneBlueprint? Get(string name) => first.Has(name) ? first.Get(name) : Check().Result.Scenes.Get(name);
+
     public bool Has(string name) => first.Has(name) || Check().Result.Scenes.Has(name);
 
     public void Build(string name, Runtime runtime)

@@ -62,6 +62,9 @@ public static class GameSetup
         foreach (var form in NovelForm.All) Collect(errors, () => NovelBooks.Parse(GameContent.Files.Read(form.Path), form));
         Collect(errors, () => VoiceProfile.Parse(GameContent.Files.Read("voice/voice.yaml"), VoiceProfile.File));
         Collect(errors, () => NarrationLines.Parse(GameContent.Files.Read("voice/lines.yaml"), NarrationLines.File));
+        var names = GameContent.Files.List("scenes").Where(p => p.EndsWith(".yaml", StringComparison.Ordinal) && !p.StartsWith("scenes/templates/", StringComparison.Ordinal))
+            .Select(p => p["scenes/".Length..^".yaml".Length]).ToHashSet(StringComparer.Ordinal);
+        Collect(errors, () => SceneGraph.Parse(GameContent.Files.Read("scene-graph.yaml"), SceneGraph.File, names));
         return errors;
     }
 

@@ -1,5 +1,6 @@
 using Shizuku.Platform.Assets;
 using Shizuku.Game.Content;
+using Shizuku.Platform.Scenes;
 using Shizuku.Game.Flow;
 
 namespace Shizuku.Game;
@@ -93,17 +94,25 @@ public static partial class Preload
     private static HashSet<string> Words(string text) => new(text.Split(separators, StringSplitOptions.RemoveEmptyEntries), StringComparer.Ordinal);
 
     /// <summary>
-    /// The pictures a scene's own file names, drawn (or read back from the kept pictures) ahead of
-    /// its load; with lit, also their lamp-lit variants ("…_lamp"). Only the pixels: the upload
-    /// copy is made when the picture is shown, so nothing is held twice for a scene never entered.
+    /// The names a scene uses as far as its file tells (see <see cref="SceneBlueprint.AssetNames"/>),
+    /// with the lamp-lit variants of its pictures while the lamp is lit, and the advertisements'
+    /// pictures, which may come over any scene.
     /// </summary>
-    public static void Pictures(AssetLibrary assets, string scene, bool lit)
+    public static IEnumerable<string> Names(SceneBlueprint? blueprint)
     {
-        var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var w in GameContent.Files.Read($"scenes/{scene}.yaml").Split(separators, StringSplitOptions.RemoveEmptyEntries))
-            foreach (var n in lit ? new[] { w, w + "_lamp" } : [w])
-                if (assets.HasSprite(n)) names.Add(n);
-        Parallel.ForEach(names, n => _ = assets.GetSprite(n)!.Pixels);
+        if (blueprint is null) return [];
+        var names = blueprint.AssetNames().Concat(HouseAds.Pictures).Distinct(StringComparer.Ordinal).ToList();
+        return Horror.RealStart.Light == 1 ? names.Concat(names.Select(n => n + "_lamp")) : names;
+    }
+
+    /// <summary>
+    /// Runs the class initialisers of the scene's components, which read the banks and texts they
+    /// quiz from (the battle bank, for one, takes longer than a frame to read). They read only the
+    /// content files, so running them before the scene's load leaves what they make the same.
+    /// </summary>
+    public static void Classes(SceneBlueprint? blueprint)
+    {
+        foreach (var type in blueprint?.ComponentTypes() ?? []) System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(type.TypeHandle);
     }
 
     private static readonly char[] separators = [' ', '\n', '\r', '\t', ',', ':', '{', '}', '[', ']', '"', '\''];

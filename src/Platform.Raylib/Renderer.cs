@@ -23,6 +23,10 @@ public sealed class Renderer : IDisposable
     // What stays on screen undrawn is still refreshed this often, in case the desktop lost it.
     private static readonly long Refresh = Stopwatch.Frequency / 2;
 
+    // A picture redrawn in parts is drawn whole again this often, so nothing the comparison cannot
+    // see (a driver that lost the back buffer) stays on screen for long.
+    private static readonly long Rebuild = Stopwatch.Frequency * 2;
+
     private readonly Runtime runtime;
     private readonly GlyphAtlas atlas;
     private readonly DrawCalls draw = new();
@@ -40,6 +44,7 @@ public sealed class Renderer : IDisposable
     private ulong shown;
     private ulong shownView;
     private long shownAt;
+    private long wholeAt;
     private Rectangle shownArea;
     private (int Width, int Height) shownSize;
 
@@ -67,6 +72,12 @@ public sealed class Renderer : IDisposable
 
     /// <summary>Calls the last frame recorded: how much a frame draws.</summary>
     internal int Words => draw.Count;
+
+    /// <summary>The mipmap level the window reads at its size now for a picture at its canvas size (0 at full size or larger, 1 at about half, 2 at a quarter).</summary>
+    internal int Level => LevelFor(WindowMapping.CanvasArea(RL.GetScreenWidth(), RL.GetScreenHeight()).Width / UiLayout.CanvasWidth);
+
+    // The card rounds the level of detail to the nearest level (nearest-level filtering switches at 2^-0.5).
+    private static int LevelFor(float scale) => scale >= 1f ? 0 : Math.Max(0, (int)MathF.Ceiling(MathF.Log2(1f / scale) - 0.5f));
 
     /// <summary>Frames drawn and frames left as they were, since the window opened.</summary>
     public (long Drawn, long Kept) Counts { get; private set; }
@@ -110,7 +121,7 @@ public sealed class Renderer : IDisposable
         var scissor = new PixelBox((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.X + area.Width), (int)MathF.Round(area.Y + area.Height));
         var canvas = scissor.Intersect(new PixelBox(0, 0, width, height));
         var camera = new Camera2D(new Vector2(area.X, area.Y), Vector2.Zero, 0, scale);
-        var count = held && view == shownView ? changes.Find(draw, canvas, parts) : -1;
+        var count = held && view == shownView && now - wholeAt < Rebuild ? changes.Find(draw, canvas, parts) : -1;
         if (count == 0)
         {
             // Nothing on the canvas changed (what did lies outside it): the back buffer is right as it is.
@@ -130,6 +141,7 @@ public sealed class Renderer : IDisposable
         }
         else
         {
+            wholeAt = now;
             RL.BeginDrawing();
             RL.ClearBackground(Color.Black);
             // The canvas ends at its edges, as a picture would: nothing spills into the bars beside it.

@@ -28,8 +28,6 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public const float HalfLimit = 0.7f;
 
-    /// <summary>Pictures at least this big on both sides may go to the card without their full-size level.</summary>
-    public const int HalfFrom = 512;
 
     private readonly Dictionary<Sprite, long> lastUse = [];
     private readonly HashSet<Sprite> halved = [];
@@ -57,6 +55,9 @@ public sealed class TextureCache : IDisposable
     /// <summary>Sprites whose textures were released since the window opened.</summary>
     public long Released { get; private set; }
 
+    /// <summary>Textures kept through a sweep though the scene did not draw them: those of the scenes it leads to.</summary>
+    public Func<Sprite, bool>? Keep { get; set; }
+
     /// <summary>Window pixels per canvas pixel in the frame being drawn (1 for a screenshot of the canvas).</summary>
     public float CanvasScale { get; set; } = 1f;
 
@@ -64,7 +65,7 @@ public sealed class TextureCache : IDisposable
     public Texture2D Get(Sprite sprite, System.Numerics.Vector2 shown)
     {
         var now = Stopwatch.GetTimestamp();
-        var half = sprite.Border == 0 && sprite.Width >= HalfFrom && sprite.Height >= HalfFrom
+        var half = sprite.Border == 0 && sprite.Width >= Sprite.HalfFrom && sprite.Height >= Sprite.HalfFrom
             && MathF.Max(shown.X / sprite.Width, shown.Y / sprite.Height) * CanvasScale < HalfLimit;
         if (sprite.Native is Texture2D t)
         {
@@ -75,12 +76,13 @@ public sealed class TextureCache : IDisposable
             Bytes -= Size(t);
             sprite.Native = null;
         }
-        var px = sprite.Premultiplied;
-        t = half ? Upload(px.AsSpan(sprite.Width * sprite.Height * 4), Math.Max(1, sprite.Width / 2), Math.Max(1, sprite.Height / 2))
-            : Upload(px, sprite.Width, sprite.Height);
+        // From the levels made ahead when they are the ones wanted (see Sprite.LevelFor).
+        t = half ? Upload(sprite.Chain(1), Math.Max(1, sprite.Width / 2), Math.Max(1, sprite.Height / 2))
+            : Upload(sprite.Chain(0), sprite.Width, sprite.Height);
         if (half) halved.Add(sprite);
-        sprite.ReleasePixels();
+        // On the card first, so that a preparation in the background no longer makes its levels.
         sprite.Native = t;
+        sprite.ReleasePixels();
         lastUse[sprite] = now;
         Bytes += Size(t);
         Changes++;
@@ -100,7 +102,7 @@ public sealed class TextureCache : IDisposable
         if (swept || Stopwatch.GetElapsedTime(sceneShownAt) < Grace) return false;
         swept = true;
         foreach (var (sprite, used) in lastUse)
-            if (used < sceneShownAt) stale.Add(sprite);
+            if (used < sceneShownAt && Keep?.Invoke(sprite) != true) stale.Add(sprite);
         foreach (var sprite in stale) Release(sprite);
         stale.Clear();
         return true;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Shizuku.Platform.Assets;
 using Shizuku.Platform.Core;
 using Shizuku.Platform.Host;
 using RL = Raylib_cs.Raylib;
@@ -14,8 +15,13 @@ public sealed class WindowDriver(Runtime runtime, KeyRouter keys, InputRouter in
 {
     private static readonly long FrameTicks = Stopwatch.Frequency / 60;
     private long last;
+    private long aheadLoads = -1;
+    private long shownLoads = -1;
 
     public bool Quit { get; set; }
+
+    internal Renderer Renderer => renderer;
+
 
     /// <summary>Whether frames keep the frame rate; a benchmark timing the work alone turns it off.</summary>
     public bool Paced { get; set; } = true;
@@ -23,6 +29,17 @@ public sealed class WindowDriver(Runtime runtime, KeyRouter keys, InputRouter in
 
     /// <summary>The game's saves of the drawn picture, written after each frame.</summary>
     public WindowCapture Capture { get; } = new();
+
+    /// <summary>Prepares, in the background, the pictures of the scene on screen and of those it leads to; told of every scene change.</summary>
+    public ScenesAhead? Ahead
+    {
+        get;
+        set
+        {
+            field = value;
+            renderer.Textures.Keep = value is null ? null : value.Wants;
+        }
+    }
 
     /// <summary>Runs once, after the first frame is on screen.</summary>
     public Action? FirstFrameShown { get; set; }
@@ -36,7 +53,18 @@ public sealed class WindowDriver(Runtime runtime, KeyRouter keys, InputRouter in
         var dt = Frames == 0 ? RL.GetFrameTime() : (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
         last = now;
         runtime.RunFrame(dt);
-        if (!renderer.Draw(keys.Focus.Current, dialog) && Paced) Idle(now);
+        if (Ahead is not null && runtime.SceneLoads != aheadLoads)
+        {
+            aheadLoads = runtime.SceneLoads;
+            Ahead.Entered(runtime.ActiveScene, renderer.Level);
+        }
+        var drew = renderer.Draw(keys.Focus.Current, dialog);
+        if (!drew && Paced) Idle(now);
+        if (drew && Ahead is not null && shownLoads != aheadLoads)
+        {
+            shownLoads = aheadLoads;
+            Ahead.Shown();
+        }
         if (++Frames == 1) FirstFrameShown?.Invoke();
         Capture.Flush(this, dataDir);
         return dt;

@@ -8,7 +8,9 @@ namespace Shizuku.Platform.Raylib;
 /// <summary>
 /// The game side of the window benchmark, run in a child process with the game's window open on
 /// its start scene: what its frames cost, what it keeps resident, what it costs standing still, and
-/// what each scene's first load costs. Figures are printed as "figure NAME VALUE" lines.
+/// what each scene's first load costs, reached as a player reaches it and with no time to prepare.
+/// Figures are printed as "figure NAME VALUE" lines, scenes as "scene NAME LOAD SHOWN BYTES OK LATER FROM"
+/// (LATER: a later frame of the scene drawn in full).
 /// </summary>
 public static class WindowProbe
 {
@@ -19,11 +21,13 @@ public static class WindowProbe
     /// <summary>The measurement the child makes ("frames" or "scenes"); null in a player's game.</summary>
     public static string? Mode { get; internal set; }
 
-    public static int Run(Runtime runtime, WindowHost host, IEnumerable<string> scenes)
+    /// <param name="next">the scenes each scene leads to</param>
+    public static int Run(Runtime runtime, WindowHost host, IEnumerable<string> scenes, Func<string, IReadOnlyList<string>> next)
     {
         var driver = (WindowDriver)host.Driver;
         var renderer = host.Renderer!;
-        if (Mode == "scenes") return Scenes(runtime, driver, scenes);
+        if (Mode == "scenes") return Reached(runtime, driver, scenes, next);
+        if (Mode == "scenes-unprepared") return Unprepared(runtime, driver, scenes);
         for (var i = 0; i < Warmup; i++) driver.Frame();
         var counts = renderer.Counts;
         var inPart = renderer.DrawnInPart;
@@ -72,30 +76,90 @@ public static class WindowProbe
         return 0;
     }
 
-    // Each scene once, as a button would load it: the frame it loads in, then its first drawn frame.
-    private static int Scenes(Runtime runtime, WindowDriver driver, IEnumerable<string> scenes)
+    /// <summary>How long a player is on a scene before leaving it, at the very least: a glance and a tap.</summary>
+    public static readonly TimeSpan Dwell = TimeSpan.FromSeconds(1);
+
+    // Each scene's first load in the process, reached the way a player reaches it: from a scene that
+    // leads there, after a moment on that scene (the game prepares a scene's next ones meanwhile).
+    // Scenes are visited depth first from the start scene; going back to a scene's predecessor is a
+    // later load of it and is not measured. A scene no path reaches is loaded from wherever the walk is.
+    private static int Reached(Runtime runtime, WindowDriver driver, IEnumerable<string> scenes, Func<string, IReadOnlyList<string>> next)
     {
-        for (var i = 0; i < Warmup; i++) driver.Frame();
-        // Unpaced, a frame's time is its work alone.
-        driver.Paced = false;
-        RL.SetTargetFPS(0);
+        var all = scenes.ToHashSet(StringComparer.Ordinal);
+        var seen = new HashSet<string>(StringComparer.Ordinal) { runtime.ActiveScene };
+        var order = new List<(string Scene, string From)>();
+        var stack = new Stack<string>([runtime.ActiveScene]);
+        while (stack.TryPop(out var from))
+            foreach (var to in next(from).Where(all.Contains).Reverse())
+                if (seen.Add(to))
+                {
+                    order.Add((to, from));
+                    stack.Push(to);
+                }
+        order.AddRange(all.Except(seen).Order(StringComparer.Ordinal).Select(s => (s, "")));
+        Stay(driver, Warmup);
+        foreach (var (scene, from) in order)
+        {
+            if (from.Length > 0 && runtime.ActiveScene != from)
+            {
+                runtime.LoadScene(from);
+                driver.Frame();
+            }
+            Stay(driver, Dwell);
+            Measure(runtime, driver, scene, runtime.ActiveScene);
+        }
+        Console.Out.Flush();
+        return 0;
+    }
+
+    // Each scene once in name order, three frames after the last: no time to prepare anything ahead.
+    private static int Unprepared(Runtime runtime, WindowDriver driver, IEnumerable<string> scenes)
+    {
+        Stay(driver, Warmup);
         foreach (var name in scenes.Order(StringComparer.Ordinal))
         {
-            runtime.LoadScene(name);
-            var t0 = Stopwatch.GetTimestamp();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            driver.Frame();
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            var loaded = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            var t1 = Stopwatch.GetTimestamp();
-            driver.Frame();
-            var shown = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
-            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene {name} {loaded:F2} {shown:F2} {allocated} {(runtime.ActiveScene == name ? "ok" : "failed")}"));
-            // Whatever the scene started, a few frames run before the next one replaces it.
+            Measure(runtime, driver, name, runtime.ActiveScene);
             for (var i = 0; i < 3; i++) driver.Frame();
         }
         Console.Out.Flush();
         return 0;
+    }
+
+    private static void Stay(WindowDriver driver, int frames)
+    {
+        for (var i = 0; i < frames; i++) driver.Frame();
+    }
+
+    // A player's moment on the scene, at the frame rate a player has.
+    private static void Stay(WindowDriver driver, TimeSpan span)
+    {
+        driver.Paced = true;
+        RL.SetTargetFPS(60);
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start) < span) driver.Frame();
+    }
+
+    // The frame the scene loads in, then its first drawn frame, each unpaced so its time is its work
+    // alone; the frames after it stay unpaced until the next moment on a scene.
+    private static void Measure(Runtime runtime, WindowDriver driver, string name, string from)
+    {
+        driver.Paced = false;
+        RL.SetTargetFPS(0);
+        runtime.LoadScene(name);
+        var t0 = Stopwatch.GetTimestamp();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        driver.Frame();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var loaded = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        var t1 = Stopwatch.GetTimestamp();
+        driver.Frame();
+        var shown = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
+        // A later frame drawn in full: what any frame of the scene costs, load or not.
+        var t2 = Stopwatch.GetTimestamp();
+        driver.Renderer.Invalidate();
+        driver.Frame();
+        var steady = Stopwatch.GetElapsedTime(t2).TotalMilliseconds;
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene {name} {loaded:F2} {shown:F2} {allocated} {(runtime.ActiveScene == name ? "ok" : "failed")} {steady:F2} {from}"));
     }
 
     internal static double Cpu() => Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;

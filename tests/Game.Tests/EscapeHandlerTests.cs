@@ -67,11 +67,11 @@ public sealed class EscapeHandlerTests
         using var probe = new GameWorld(scene);
         var buttons = probe.Runtime.AllObjects().Where(o => o.GetComponent<Button>()?.onClick.Any(b => b.Method.DeclaringType == typeof(RealStart)) == true).Select(o => o.Path).ToList();
         Assert.NotEmpty(buttons);
+        var ahead = Content.SceneGraph.Next(scene);
         foreach (var path in buttons)
         {
             using var w = new GameWorld(scene);
             var button = w.Runtime.FindAny(path)!.GetComponent<Button>()!;
-            var ahead = button.onClick.Where(b => b.Method.DeclaringType == typeof(RealStart)).SelectMany(b => RealStart.Ahead(b.Method.Name)).ToList();
             var from = w.Log.Lines.Count;
             button.Press();
             w.Frames(1);

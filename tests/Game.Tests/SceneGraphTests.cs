@@ -71,7 +71,35 @@ public sealed partial class SceneGraphTests
         Assert.Empty(built.Except(seen));
     }
 
-    private static List<(string From, string To)> Edges()
+    [Fact]
+    public void The_scene_graph_file_lists_where_every_scene_leads()
+    {
+        var expected = Edges().GroupBy(e => e.From).OrderBy(g => g.Key, StringComparer.Ordinal)
+            .Select(g => $"{Quoted(g.Key)}: [{string.Join(", ", g.Select(e => e.To).Distinct().Order(StringComparer.Ordinal).Select(Quoted))}]");
+        var written = Content.SceneGraph.Parse(File.ReadAllText(RepoFile(Content.SceneGraph.File)), Content.SceneGraph.File)
+            .OrderBy(p => p.Key, StringComparer.Ordinal)
+            .Select(p => $"{Quoted(p.Key)}: [{string.Join(", ", p.Value.Select(Quoted))}]");
+        Assert.True(expected.SequenceEqual(written), "the scene graph file should read:\n" + string.Join("\n", expected));
+    }
+
+    [Theory]
+    [InlineData("\"Title\": [\"Select\"]\n\"Select\": [\"Nowhere\"]\n", "scene-graph.yaml:2: there is no scene \"Nowhere\"")]
+    [InlineData("\"Title\": Select\n", "scene-graph.yaml:1: \"Title\" must map to a list of scene names")]
+    [InlineData("\"Title\": []\n\"Title\": [\"Select\"]\n", "scene-graph.yaml:2: key \"Title\" is given")]
+    [InlineData("- Title\n", "scene-graph.yaml:1: the file maps each scene")]
+    public void A_damaged_scene_graph_file_is_told_with_its_line(string text, string error)
+    {
+        var e = Assert.Throws<Platform.Scenes.ContentException>(() => Content.SceneGraph.Parse(text, "scene-graph.yaml", new HashSet<string> { "Title", "Select" }));
+        Assert.StartsWith(error, e.Message, StringComparison.Ordinal);
+    }
+
+    private static string Quoted(string scene) => $"\"{scene}\"";
+
+    private static List<(string From, string To)> Edges() => edges.Value;
+
+    private static readonly Lazy<List<(string From, string To)>> edges = new(Press);
+
+    private static List<(string From, string To)> Press()
     {
         var edges = automatic.Concat(flagged).ToList();
         foreach (var scene in GameWorld.Scenes.Names)

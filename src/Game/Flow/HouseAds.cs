@@ -71,6 +71,9 @@ public sealed class HouseAds : Component
     /// <summary>The pictures a banner can show: the strip and every cover.</summary>
     public static IEnumerable<string> BannerPictures => HouseGame.Covers.Select(c => "ad_cover_" + c).Prepend("ad_strip");
 
+    /// <summary>The pictures a banner or a card can show.</summary>
+    public static IEnumerable<string> Pictures => BannerPictures.Concat(["white", "panel"]);
+
     private HouseGame? Pick()
     {
         var games = Links.Settings.Advertising.Games;

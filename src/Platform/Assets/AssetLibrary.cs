@@ -83,6 +83,7 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
     private readonly Lock gate = new();
     private Pixmap? pixels;
     private byte[]? premultiplied;
+    private int chainLevel;
     private int width = -1;
     private int height = -1;
 
@@ -133,15 +134,61 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
     /// window uploads them. Made on first use, on whichever thread asks first (start-up makes it in
     /// the background); dropped once uploaded.
     /// </summary>
-    public byte[] Premultiplied
+    public byte[] Premultiplied => Chain(0);
+
+    /// <summary>
+    /// The upload-ready levels of the picture from <paramref name="level"/> on (level 0 is the
+    /// picture at its own size, each next one half as wide and high), the very bytes those levels
+    /// have in the full chain. A window showing the canvas at half its size or less needs no more:
+    /// the finest level is four times as quick to upload and to keep. Kept until released; a
+    /// finer level than the one kept draws the picture again if its pixels are gone.
+    /// </summary>
+    public byte[] Chain(int level)
     {
-        get
+        lock (gate)
         {
-            lock (gate)
+            level = Math.Clamp(level, 0, MipChain.Levels(Width, Height) - 1);
+            if (premultiplied is not null && chainLevel == level) return premultiplied;
+            if (premultiplied is not null && chainLevel < level)
             {
-                var p = Pixels;
-                return premultiplied ??= MipChain.Build(Premultiply(p.Rgba), p.Width, p.Height, 4);
+                var skip = MipChain.Bytes(width, height, chainLevel, level, 4);
+                (premultiplied, chainLevel) = (premultiplied.AsSpan((int)skip).ToArray(), level);
+                return premultiplied;
             }
+            var p = Pixels;
+            var (rgba, w, h) = (Premultiply(p.Rgba), p.Width, p.Height);
+            for (var i = 0; i < level; i++)
+            {
+                rgba = MipChain.Halve(rgba, w, h, 4);
+                (w, h) = MipChain.Half(w, h);
+            }
+            (premultiplied, chainLevel) = (MipChain.Build(rgba, w, h, 4), level);
+            return premultiplied;
+        }
+    }
+
+    /// <summary>Pictures at least this big on both sides may go to the card without their full-size level.</summary>
+    public const int HalfFrom = 512;
+
+    /// <summary>
+    /// The first level uploaded for this picture in a window that reads <paramref name="level"/>
+    /// and no finer for a picture at its canvas size: 1 for a large picture in a window at about
+    /// half the canvas size or less, else 0 (small pictures cost little whole, and a nine-sliced
+    /// picture's corners are drawn at the border's size in texture pixels).
+    /// </summary>
+    public int LevelFor(int level) => level >= 1 && Border == 0 && Width >= HalfFrom && Height >= HalfFrom ? 1 : 0;
+
+    /// <summary>
+    /// Makes the upload-ready levels ahead of their use and lets the full pixels go, so only the
+    /// compact copy is held; nothing for a picture already on the graphics card.
+    /// </summary>
+    public void Prepare(int level)
+    {
+        lock (gate)
+        {
+            if (Native is not null) return;
+            Chain(LevelFor(level));
+            pixels = null;
         }
     }
 

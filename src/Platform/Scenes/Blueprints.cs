@@ -12,6 +12,25 @@ public sealed class SceneBlueprint(string name, string file, List<ObjectBlueprin
     public List<ObjectBlueprint> Roots { get; } = roots;
 
     public IEnumerable<ObjectBlueprint> AllObjects() => Roots.SelectMany(r => r.Walk());
+
+    /// <summary>
+    /// The names of the sprites and clips the scene's fields are given, and every text they are
+    /// given (a component may look a picture up by a name it is given): what the scene will draw
+    /// and play, as far as its file tells.
+    /// </summary>
+    public IEnumerable<string> AssetNames() => AllObjects().SelectMany(o => o.Components).SelectMany(c => c.Fields).SelectMany(f => Named(f.Value));
+
+    /// <summary>The component classes the scene's objects are made with.</summary>
+    public IEnumerable<Type> ComponentTypes() => AllObjects().SelectMany(o => o.Components).Select(c => c.Type).Distinct();
+
+    private static IEnumerable<string> Named(FieldValue value) => value switch
+    {
+        ConstValue { Value: Assets.Sprite s } => [s.Name],
+        ConstValue { Value: Assets.AudioClip c } => [c.Name],
+        ConstValue { Value: string text } => [text],
+        ListValue list => list.Items.SelectMany(Named),
+        _ => [],
+    };
 }
 
 public sealed class ObjectBlueprint

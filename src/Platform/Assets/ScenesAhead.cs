@@ -1,0 +1,107 @@
+namespace Shizuku.Platform.Assets;
+
+/// <summary>
+/// While a scene is on screen, draws in the background the pictures of the scene itself and of the
+/// scenes it can lead to, as the upload-ready levels the window reads, and synthesises their sounds,
+/// so that the frame a scene first shows in only uploads. Only those scenes: what was made for a
+/// scene that is no longer one step away is let go when the player moves on.
+/// </summary>
+/// <param name="next">the scenes a scene can lead to</param>
+/// <param name="names">the sprite and clip names a scene may use (a generous guess is fine)</param>
+/// <param name="ready">makes ready, ahead of a scene's load, what else its building would make on the spot</param>
+public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<string>> next, Func<string, IEnumerable<string>> names, Action<string>? ready = null)
+{
+    private static readonly ParallelOptions Spread = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+    private static readonly IReadOnlySet<Sprite> None = new HashSet<Sprite>();
+
+    private readonly Lock gate = new();
+    private Task work = Task.CompletedTask;
+    private int generation;
+    private string? current;
+    private int currentLevel;
+    private readonly HashSet<Sprite> held = [];
+    private volatile IReadOnlySet<Sprite> wanted = None;
+
+    /// <summary>Whether the sprite belongs to the scene on screen or to one it leads to: the window keeps such a texture.</summary>
+    public bool Wants(Sprite sprite) => wanted.Contains(sprite);
+
+    /// <summary>Sprites whose upload-ready levels were made here and are not let go yet.</summary>
+    public IReadOnlyCollection<Sprite> Held
+    {
+        get
+        {
+            lock (gate) return [.. held];
+        }
+    }
+
+    /// <summary>
+    /// The scene on screen changed: what is made for it and its next scenes at <paramref name="level"/>
+    /// (see <see cref="Sprite.Chain"/>) replaces what was made for the last one. Its own pictures
+    /// not made yet are made at once, alongside the window drawing them; the next scenes' wait for
+    /// <see cref="Shown"/>, so as not to slow the scene's first frame. Returns at once; the task ends
+    /// when the preparation does (or gives way to a newer scene).
+    /// </summary>
+    public Task Entered(string scene, int level)
+    {
+        var ticket = Interlocked.Increment(ref generation);
+        lock (gate)
+        {
+            (current, currentLevel) = (scene, level);
+            return Queue(() => Prepare(scene, level, ticket, ahead: false));
+        }
+    }
+
+    /// <summary>The scene entered last has drawn its first frame: the pictures of the scenes it leads to are made now.</summary>
+    public Task Shown()
+    {
+        var ticket = Volatile.Read(ref generation);
+        lock (gate)
+        {
+            var (scene, level) = (current, currentLevel);
+            return scene is null ? work : Queue(() => Prepare(scene, level, ticket, ahead: true));
+        }
+    }
+
+    private Task Queue(Action step) => work = work.ContinueWith(_ => step(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+
+    private void Prepare(string scene, int level, int ticket, bool ahead)
+    {
+        if (ticket != Volatile.Read(ref generation)) return;
+        var scenes = next(scene).Where(s => s != scene).Distinct().ToList();
+        if (!ahead)
+        {
+            var keep = Sprites(scenes.Prepend(scene)).ToHashSet();
+            wanted = keep;
+            lock (gate)
+            {
+                foreach (var s in held)
+                    if (!keep.Contains(s)) s.ReleasePixels();
+                held.IntersectWith(keep);
+            }
+        }
+        var those = ahead ? scenes : [scene];
+        if (ahead && ready is not null)
+            foreach (var s in scenes)
+                if (ticket == Volatile.Read(ref generation)) ready(s);
+        // Only what is not on the card already.
+        Parallel.ForEach(Sprites(those).Where(s => s.Native is null), Spread, (s, loop) =>
+        {
+            if (ticket != Volatile.Read(ref generation))
+            {
+                loop.Stop();
+                return;
+            }
+            s.Prepare(level);
+            lock (gate) held.Add(s);
+        });
+        Parallel.ForEach(Names(those).Select(assets.GetClip).OfType<AudioClip>(), Spread, (c, loop) =>
+        {
+            if (ticket != Volatile.Read(ref generation)) loop.Stop();
+            else c.Prepare();
+        });
+    }
+
+    private IEnumerable<string> Names(IEnumerable<string> scenes) => scenes.SelectMany(names).Distinct();
+
+    private IEnumerable<Sprite> Sprites(IEnumerable<string> scenes) => Names(scenes).Select(assets.GetSprite).OfType<Sprite>();
+}

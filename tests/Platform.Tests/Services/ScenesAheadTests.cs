@@ -1,0 +1,176 @@
+using Shizuku.Platform.Assets;
+using Shizuku.Platform.Audio;
+using Shizuku.Platform.Services;
+
+namespace Shizuku.Platform.Tests.Services;
+
+public sealed class ScenesAheadTests
+{
+    // A picture of seeded noise whose alpha runs through every value, so premultiplying and averaging both show.
+    private static Pixmap Noise(int width, int height, int seed)
+    {
+        var p = new Pixmap(width, height);
+        var rng = new Rng(seed);
+        for (var i = 0; i < p.Rgba.Length; i++) p.Rgba[i] = (byte)(i % 4 == 3 ? i * 37 % 256 : rng.Range(0, 256));
+        return p;
+    }
+
+    private static byte[] FullChain(Pixmap p)
+    {
+        var pre = new byte[p.Rgba.Length];
+        for (var i = 0; i < pre.Length; i += 4)
+        {
+            var a = p.Rgba[i + 3];
+            for (var c = 0; c < 3; c++) pre[i + c] = (byte)((p.Rgba[i + c] * a + 127) / 255);
+            pre[i + 3] = a;
+        }
+        return MipChain.Build(pre, p.Width, p.Height, 4);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 0)]
+    [InlineData(7, 5, 1)]
+    [InlineData(64, 40, 2)]
+    [InlineData(3, 300, 3)]
+    [InlineData(108, 192, 1)]
+    public async Task The_levels_made_from_a_coarser_start_are_the_full_chains_own(int width, int height, int level)
+    {
+        var drawn = 0;
+        Sprite Make() => new("p", () =>
+        {
+            Interlocked.Increment(ref drawn);
+            return Noise(width, height, 11);
+        }, 100f, 0);
+        var full = FullChain(Noise(width, height, 11));
+        level = Math.Min(level, MipChain.Levels(width, height) - 1);
+        var tail = full.AsSpan((int)MipChain.Bytes(width, height, 0, level, 4)).ToArray();
+
+        var ahead = Make();
+        await Task.Run(() => ahead.Prepare(level));
+        var onDemand = Make();
+        var cut = Make();
+        cut.Chain(0);
+
+        Assert.Equal(tail, ahead.Chain(level));
+        Assert.Equal(tail, onDemand.Chain(level));
+        Assert.Equal(tail, cut.Chain(level));
+        Assert.Equal(full, Make().Premultiplied);
+        Assert.Equal(4, drawn);
+    }
+
+    [Theory]
+    [InlineData(600, 600, 0, 2, 1)]
+    [InlineData(600, 600, 0, 1, 1)]
+    [InlineData(600, 600, 0, 0, 0)]
+    [InlineData(600, 600, 8, 2, 0)]
+    [InlineData(600, 300, 0, 2, 0)]
+    public void Only_large_unsliced_pictures_go_without_their_full_size_level(int width, int height, int border, int window, int first)
+    {
+        var sprite = new Sprite("p", () => new Pixmap(width, height), 100f, border);
+        Assert.Equal(first, sprite.LevelFor(window));
+    }
+
+    // Scenes "A" -> "B", "C" -> "B" and "D", "E" -> nothing; each scene uses the picture and the sound of its own name.
+    private sealed class Fixture : IDisposable
+    {
+        public readonly AssetLibrary Assets = new();
+        public readonly Dictionary<string, int> Drawn = [];
+        public readonly Dictionary<string, int> Synthesised = [];
+        public readonly ManualResetEventSlim Slow = new(true);
+        public readonly List<string> Readied = [];
+        public readonly ScenesAhead Ahead;
+
+        public Fixture()
+        {
+            foreach (var n in new[] { "A", "B", "C", "D", "E" })
+            {
+                (Drawn[n], Synthesised[n]) = (0, 0);
+                Assets.RegisterSprite("p" + n, () =>
+                {
+                    if (n == "B") Slow.Wait();
+                    lock (Drawn) Drawn[n]++;
+                    return Noise(16, 16, n[0]);
+                });
+                Assets.RegisterClip("c" + n, () =>
+                {
+                    lock (Synthesised) Synthesised[n]++;
+                    return new PcmClip("c" + n, new float[4]);
+                });
+            }
+            Assets.Seal();
+            var graph = new Dictionary<string, string[]> { ["A"] = ["B"], ["C"] = ["B", "D", "C"], ["E"] = [] };
+            Ahead = new ScenesAhead(Assets, s => graph.GetValueOrDefault(s) ?? [], s => ["p" + s, "c" + s, "nothing"], s => { lock (Readied) Readied.Add(s); });
+        }
+
+        public Sprite Picture(string scene) => Assets.GetSprite("p" + scene)!;
+
+        public async Task Visit(string scene)
+        {
+            await Ahead.Entered(scene, 1);
+            await Ahead.Shown();
+        }
+
+        public void Dispose() => Slow.Dispose();
+
+        public string[] Held() => [.. Ahead.Held.Select(s => s.Name).Order(StringComparer.Ordinal)];
+    }
+
+    [Fact]
+    public async Task A_scene_prepares_itself_and_its_next_scenes_and_leaving_lets_go_what_is_no_longer_ahead()
+    {
+        using var f = new Fixture();
+        await f.Visit("A");
+        Assert.Equal(["pA", "pB"], f.Held());
+        Assert.Equal(1, f.Synthesised["B"]);
+        Assert.True(f.Ahead.Wants(f.Picture("B")));
+
+        // From C, B is still one step away: it stays made, and is not drawn again.
+        await f.Visit("C");
+        Assert.Equal(["pB", "pC", "pD"], f.Held());
+        Assert.Equal(["B", "B", "D"], f.Readied);
+        Assert.False(f.Ahead.Wants(f.Picture("A")));
+        await f.Visit("E");
+        Assert.Equal(["pE"], f.Held());
+        Assert.False(f.Ahead.Wants(f.Picture("B")));
+        Assert.Equal(1, f.Drawn["B"]);
+
+        // What was let go is drawn again when it is wanted after all.
+        f.Picture("B").Chain(1);
+        Assert.Equal(2, f.Drawn["B"]);
+        Assert.Equal(1, f.Drawn["A"]);
+        Assert.Equal(1, f.Drawn["D"]);
+    }
+
+    [Fact]
+    public async Task A_scene_reached_before_its_preparation_ends_gets_the_same_picture_drawn_once()
+    {
+        using var f = new Fixture();
+        var expected = FullChain(Noise(16, 16, 'B')).AsSpan((int)MipChain.Bytes(16, 16, 0, 1, 4)).ToArray();
+        f.Slow.Reset();
+        await f.Ahead.Entered("A", 1);
+        var preparing = f.Ahead.Shown();
+        // The player taps through to B at once: the window asks for B's picture while it is being drawn.
+        var entering = f.Ahead.Entered("B", 1);
+        var shown = Task.Run(() => f.Picture("B").Chain(1));
+        await Task.Delay(50);
+        Assert.False(shown.IsCompleted);
+        f.Slow.Set();
+        Assert.Equal(expected, await shown);
+        await Task.WhenAll(preparing, entering);
+        Assert.Equal(1, f.Drawn["B"]);
+    }
+
+    [Fact]
+    public async Task Leaving_before_the_drawing_ahead_ends_still_lets_it_go()
+    {
+        using var f = new Fixture();
+        f.Slow.Reset();
+        await f.Ahead.Entered("A", 1);
+        var drawing = f.Ahead.Shown();
+        var left = f.Ahead.Entered("E", 1);
+        await Task.Delay(20);
+        f.Slow.Set();
+        await Task.WhenAll(drawing, left);
+        Assert.Equal(["pE"], f.Held());
+    }
+}

@@ -11,7 +11,7 @@ public static partial class Preload
     /// <summary>
     /// Every picture whose name appears quoted or as a value in the scene's file or in the templates
     /// it names, and those of the advertising banner when it holds one, drawn (or read back from
-    /// the kept pictures) with their upload copy: a generous guess that needs no parsing, so it can
+    /// the kept pictures) with their upload-ready levels: a generous guess that needs no parsing, so it can
     /// run while the scene is read and checked. Only the templates the scene uses count, or the
     /// start would make every scene's backgrounds at once.
     /// </summary>
@@ -22,7 +22,8 @@ public static partial class Preload
         if (words.Contains(nameof(BannerAds)))
             foreach (var name in HouseAds.BannerPictures)
                 if (assets.GetSprite(name) is { } s) sprites.Add(s);
-        Parallel.ForEach(sprites, s => _ = s.Premultiplied);
+        // At the level a window of its first size reads; a larger one makes the finer level as it draws.
+        Parallel.ForEach(sprites, s => _ = s.Chain(s.LevelFor(1)));
     }
 
     /// <summary>The sounds named the same way, synthesised ahead of their first play.</summary>

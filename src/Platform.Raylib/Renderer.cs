@@ -147,7 +147,8 @@ public sealed class Renderer : IDisposable
             // The canvas ends at its edges, as a picture would: nothing spills into the bars beside it.
             DrawPart(scissor, camera, null);
             // After a resize the window's buffers are made anew by a swap; otherwise the back buffer is kept.
-            swapped = partial is null || (width, height) != shownSize;
+            // Parts are shown in window pixels: a display that scales the window draws and swaps whole.
+            swapped = partial is null || (width, height) != shownSize || RL.GetRenderWidth() != width || RL.GetRenderHeight() != height;
             if (swapped)
             {
                 BeforePresent?.Invoke();

@@ -119,10 +119,22 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         return new GlyphStages(built, () =>
         {
             var texts = options.Texts();
-            var all = AtlasLayout.Build(kept!, GlyphSet.Build(texts));
-            kept = null;
-            FontReport.Write(log, path, source, all, texts);
-            return all;
+            try
+            {
+                var all = AtlasLayout.Build(kept!, GlyphSet.Build(texts));
+                FontReport.Write(log, path, source, all, texts);
+                return all;
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException)
+            {
+                // The first screen's glyphs came from this font; the others then draw as gaps.
+                log.Write($"error: the font {path} gave the first screen's glyphs but not the others ({e.Message}); the characters of other screens draw as gaps");
+                return built;
+            }
+            finally
+            {
+                kept = null;
+            }
         });
     }
 

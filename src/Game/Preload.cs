@@ -6,12 +6,12 @@ using Shizuku.Game.Flow;
 namespace Shizuku.Game;
 
 /// <summary>Draws the pictures and synthesises the sounds a scene uses ahead of its first frame, on all cores.</summary>
-public static class Preload
+public static partial class Preload
 {
     /// <summary>
     /// Every picture whose name appears quoted or as a value in the scene's file or in the templates
     /// it names, and those of the advertising banner when it holds one, drawn (or read back from
-    /// the kept pictures) with their upload copy: a generous guess that needs no parsing, so it can
+    /// the kept pictures) with their upload-ready levels: a generous guess that needs no parsing, so it can
     /// run while the scene is read and checked. Only the templates the scene uses count, or the
     /// start would make every scene's backgrounds at once.
     /// </summary>
@@ -22,47 +22,75 @@ public static class Preload
         if (words.Contains(nameof(BannerAds)))
             foreach (var name in HouseAds.BannerPictures)
                 if (assets.GetSprite(name) is { } s) sprites.Add(s);
-        Parallel.ForEach(sprites, s => _ = s.Premultiplied);
+        // At the level a window of its first size reads; a larger one makes the finer level as it draws.
+        Parallel.ForEach(sprites, s => _ = s.Chain(s.LevelFor(1)));
     }
 
     /// <summary>The sounds named the same way, synthesised ahead of their first play.</summary>
     public static void Sounds(AssetLibrary assets, string scene) =>
         Parallel.ForEach(SceneWords(scene).Where(assets.HasClip).Select(n => assets.GetClip(n)!), c => c.Prepare());
 
+    // A template's default for a parameter counts only where a use leaves that parameter out: a
+    // question's background is its own, not the title's that the template falls back to.
     private static HashSet<string> SceneWords(string scene)
     {
-        var words = Words(GameContent.Files.Read($"scenes/{scene}.yaml"));
-        var templates = TemplateWords();
-        var pending = new Stack<string>(words.Where(templates.ContainsKey));
-        var used = new HashSet<string>(StringComparer.Ordinal);
-        while (pending.TryPop(out var t))
+        var templates = Templates();
+        var words = new HashSet<string>(StringComparer.Ordinal);
+        var uses = new Stack<(string Name, HashSet<string> Given)>();
+        Scan(GameContent.Files.Read($"scenes/{scene}.yaml").Split('\n'), words, uses);
+        var scanned = new HashSet<string>(StringComparer.Ordinal);
+        while (uses.TryPop(out var use))
         {
-            if (!used.Add(t)) continue;
-            foreach (var w in templates[t])
-                if (words.Add(w) && templates.ContainsKey(w)) pending.Push(w);
+            if (!templates.TryGetValue(use.Name, out var t)) continue;
+            foreach (var (key, value) in t.Defaults)
+                if (!use.Given.Contains(key)) words.UnionWith(Words(value));
+            if (scanned.Add(use.Name)) Scan(t.Body, words, uses);
         }
         return words;
     }
 
-    // The words of each template, by its name: a template is a key two spaces in under "templates:".
-    private static Dictionary<string, HashSet<string>> TemplateWords()
+    // The words of the lines, and each template used or extended there with the parameters its next line gives.
+    private static void Scan(IReadOnlyList<string> lines, HashSet<string> words, Stack<(string, HashSet<string>)> uses)
     {
-        var templates = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            words.UnionWith(Words(lines[i]));
+            var line = lines[i].Trim();
+            if (line.StartsWith("- ", StringComparison.Ordinal)) line = line[2..].TrimStart();
+            var named = line.StartsWith("use:", StringComparison.Ordinal) ? 4 : line.StartsWith("extends:", StringComparison.Ordinal) ? 8 : 0;
+            if (named == 0) continue;
+            var next = i + 1 < lines.Count ? lines[i + 1].Trim() : "";
+            var given = next.StartsWith("params:", StringComparison.Ordinal) ? Params(next).Keys.ToHashSet(StringComparer.Ordinal) : [];
+            uses.Push((line[named..].Trim(), given));
+        }
+    }
+
+    // Each template, by its name (a key two spaces in under "templates:"): its lines, and the
+    // defaults of a one-line "params:" right under it apart from them.
+    private static Dictionary<string, (List<string> Body, Dictionary<string, string> Defaults)> Templates()
+    {
+        var templates = new Dictionary<string, (List<string> Body, Dictionary<string, string> Defaults)>(StringComparer.Ordinal);
         foreach (var path in GameContent.Files.List("scenes/templates"))
         {
-            HashSet<string>? current = null;
+            (List<string> Body, Dictionary<string, string> Defaults)? current = null;
             foreach (var line in GameContent.Files.Read(path).Split('\n'))
             {
                 if (line.Length > 3 && line.StartsWith("  ", StringComparison.Ordinal) && line[2] != ' ' && line[2] != '#' && line.TrimEnd().EndsWith(':'))
-                {
-                    current = [];
-                    templates[line.Trim().TrimEnd(':')] = current;
-                }
-                else if (current is not null) current.UnionWith(Words(line));
+                    templates[line.Trim().TrimEnd(':')] = (current = ([], new Dictionary<string, string>(StringComparer.Ordinal))).Value;
+                else if (current is { } t && t.Body.Count == 0 && t.Defaults.Count == 0 && line.StartsWith("    params: {", StringComparison.Ordinal))
+                    foreach (var (k, v) in Params(line.Trim())) t.Defaults[k] = v;
+                else current?.Body.Add(line);
             }
         }
         return templates;
     }
+
+    // The pairs of a one-line "params: { key: value, ... }".
+    private static Dictionary<string, string> Params(string line) =>
+        ParamPair().Matches(line[(line.IndexOf('{') + 1)..]).ToDictionary(m => m.Groups[1].Value, m => m.Groups[2].Value.Trim(), StringComparer.Ordinal);
+
+    [System.Text.RegularExpressions.GeneratedRegex("""([A-Za-z_][A-Za-z0-9_]*)\s*:\s*("[^"]*"|\[[^\]]*\]|\{[^}]*\}|[^,}]+)""")]
+    private static partial System.Text.RegularExpressions.Regex ParamPair();
 
     private static HashSet<string> Words(string text) => new(text.Split(separators, StringSplitOptions.RemoveEmptyEntries), StringComparer.Ordinal);
 

@@ -33,8 +33,8 @@ public sealed class AtlasLayout
     public int Height { get; }
 
     /// <summary>
-    /// Grey-alpha pairs, premultiplied white (coverage, coverage), with every mipmap level after the
-    /// first; empty once the atlas is on the graphics card.
+    /// Coverage, one byte a pixel, with every mipmap level after the first; empty once the atlas is
+    /// on the graphics card.
     /// </summary>
     public byte[] Pixels { get; private set; }
 
@@ -66,7 +66,7 @@ public sealed class AtlasLayout
         var raster = GlyphRaster.Rasterize(font, codepoints, EmPixels);
         var glyphs = raster.Glyphs;
         var places = AtlasPacker.Pack(glyphs.Select(g => (g.Width, g.Height)).ToArray(), Padding, out var w, out var h);
-        var pixels = new byte[w * h * 2];
+        var pixels = new byte[w * h];
         var boxes = new GlyphBox[glyphs.Length];
         for (var i = 0; i < glyphs.Length; i++)
         {
@@ -74,16 +74,10 @@ public sealed class AtlasLayout
             var (x, y) = places[i];
             boxes[i] = new GlyphBox(x, y, g.Width, g.Height, g.OffsetX, g.OffsetY);
             for (var row = 0; row < g.Height; row++)
-                for (var col = 0; col < g.Width; col++)
-                {
-                    var cov = g.Pixels[row * g.Width + col];
-                    var at = ((y + row) * w + x + col) * 2;
-                    pixels[at] = cov;
-                    pixels[at + 1] = cov;
-                }
+                g.Pixels.AsSpan(row * g.Width, g.Width).CopyTo(pixels.AsSpan((y + row) * w + x));
         }
         var missing = glyphs.Where(g => g.Missing).Select(g => g.Codepoint).ToArray();
-        var layout = new AtlasLayout(font, w, h, MipChain.Build(pixels, w, h), boxes, missing);
+        var layout = new AtlasLayout(font, w, h, MipChain.Build(pixels, w, h, channels: 1), boxes, missing);
         layout.Index(glyphs);
         layout.Verify(glyphs);
         return layout;

@@ -5,7 +5,8 @@ namespace Shizuku.Platform.Raylib;
 /// that changed, appeared or went away marks the pixels it covered and covers. Group by group, a
 /// group with as many calls as before is compared call by call (things that moved); one whose
 /// count changed (a label with other text) is compared from both ends and marks what lies between.
-/// A frame whose groups changed in number, or whose changes cover most of the canvas, is drawn whole.
+/// When groups came or went (an object made or destroyed), the groups alike at both ends are kept
+/// and all between are marked. A frame whose changes cover most of the canvas is drawn whole.
 /// </summary>
 public sealed class ChangedAreas
 {
@@ -58,29 +59,26 @@ public sealed class ChangedAreas
     /// </summary>
     public int Find(DrawCalls frame, PixelBox canvasBox, Span<PixelBox> into)
     {
-        if (!Known || frame.Groups.Length != groupCount) return -1;
+        if (!Known) return -1;
         (canvas, marked) = (canvasBox, 0);
-        var nowHashes = frame.Hashes;
-        var nowBoxes = frame.Boxes;
-        var nowGroups = frame.Groups;
-        for (var g = 0; g < groupCount; g++)
+        var layers = frame.Groups.Length;
+        if (layers == groupCount)
         {
-            var (was, wasEnd) = (groups[g], g + 1 < groupCount ? groups[g + 1] : count);
-            var (now, nowEnd) = (nowGroups[g], g + 1 < groupCount ? nowGroups[g + 1] : nowHashes.Length);
-            if (wasEnd - was == nowEnd - now)
-            {
-                for (var i = 0; i < wasEnd - was; i++)
-                {
-                    if (hashes[was + i] == nowHashes[now + i]) continue;
-                    Mark(boxes[was + i]);
-                    Mark(nowBoxes[now + i]);
-                }
-                continue;
-            }
-            while (was < wasEnd && now < nowEnd && hashes[was] == nowHashes[now]) (was, now) = (was + 1, now + 1);
-            while (was < wasEnd && now < nowEnd && hashes[wasEnd - 1] == nowHashes[nowEnd - 1]) (wasEnd, nowEnd) = (wasEnd - 1, nowEnd - 1);
-            for (var i = was; i < wasEnd; i++) Mark(boxes[i]);
-            for (var i = now; i < nowEnd; i++) Mark(nowBoxes[i]);
+            for (var g = 0; g < groupCount; g++) Compare(frame, g);
+        }
+        else
+        {
+            // Layers came or went: those alike at both ends are kept, the ones between are marked whole.
+            var least = Math.Min(groupCount, layers);
+            var head = 0;
+            while (head < least && Alike(frame, head, head)) head++;
+            var tail = 0;
+            while (tail < least - head && Alike(frame, groupCount - 1 - tail, layers - 1 - tail)) tail++;
+            if (head < groupCount - tail)
+                for (var i = Was(head).Start; i < Was(groupCount - tail - 1).End; i++) Mark(boxes[i]);
+            var nowBoxes = frame.Boxes;
+            if (head < layers - tail)
+                for (var i = Now(frame, head).Start; i < Now(frame, layers - tail - 1).End; i++) Mark(nowBoxes[i]);
         }
         Join();
         long area = 0;
@@ -88,6 +86,46 @@ public sealed class ChangedAreas
         if (area > WholeShare * canvas.Area) return -1;
         marks.AsSpan(0, marked).CopyTo(into);
         return marked;
+    }
+
+    // The calls of a remembered group, and of a group of the new frame.
+    private (int Start, int End) Was(int g) => (groups[g], g + 1 < groupCount ? groups[g + 1] : count);
+
+    private static (int Start, int End) Now(DrawCalls frame, int g)
+    {
+        var groups = frame.Groups;
+        return (groups[g], g + 1 < groups.Length ? groups[g + 1] : frame.Count);
+    }
+
+    private bool Alike(DrawCalls frame, int was, int now)
+    {
+        var (a, aEnd) = Was(was);
+        var (b, bEnd) = Now(frame, now);
+        return aEnd - a == bEnd - b && frame.Hashes[b..bEnd].SequenceEqual(hashes.AsSpan(a, aEnd - a));
+    }
+
+    // Group g of both frames: call by call when it has as many calls as before (things that moved),
+    // else from both ends, marking what lies between (a label with other text).
+    private void Compare(DrawCalls frame, int g)
+    {
+        var (was, wasEnd) = Was(g);
+        var (now, nowEnd) = Now(frame, g);
+        var nowHashes = frame.Hashes;
+        var nowBoxes = frame.Boxes;
+        if (wasEnd - was == nowEnd - now)
+        {
+            for (var i = 0; i < wasEnd - was; i++)
+            {
+                if (hashes[was + i] == nowHashes[now + i]) continue;
+                Mark(boxes[was + i]);
+                Mark(nowBoxes[now + i]);
+            }
+            return;
+        }
+        while (was < wasEnd && now < nowEnd && hashes[was] == nowHashes[now]) (was, now) = (was + 1, now + 1);
+        while (was < wasEnd && now < nowEnd && hashes[wasEnd - 1] == nowHashes[nowEnd - 1]) (wasEnd, nowEnd) = (wasEnd - 1, nowEnd - 1);
+        for (var i = was; i < wasEnd; i++) Mark(boxes[i]);
+        for (var i = now; i < nowEnd; i++) Mark(nowBoxes[i]);
     }
 
     // A box joins the first mark it overlaps (the glyphs of a label, a picture's old and new place).

@@ -4,8 +4,9 @@ using RL = Raylib_cs.Raylib;
 namespace Shizuku.Platform.Raylib;
 
 /// <summary>
-/// The glyph atlas on the graphics card. Mipmapped with trilinear filtering, because one atlas at
-/// a large em serves every size the scenes use, from small print to titles. Starts with the first
+/// The glyph atlas on the graphics card: one byte of coverage a pixel, read as premultiplied
+/// white. Mipmapped with trilinear filtering, because one atlas at a large em serves every size
+/// the scenes use, from small print to titles. Starts with the first
 /// stage of the glyphs and moves to the whole set when it is built; the texture it replaces may
 /// still be in the frame's batch, so it is let go at the next frame.
 /// </summary>
@@ -55,16 +56,28 @@ public sealed class GlyphAtlas : IDisposable
 
     private static unsafe Texture2D Upload(AtlasLayout layout)
     {
+        var swizzled = CoverageSwizzle.Available;
+        var data = swizzled ? layout.Pixels : Pairs(layout.Pixels);
         Texture2D t;
-        fixed (byte* pixels = layout.Pixels)
+        fixed (byte* pixels = data)
         {
-            var image = new Image { Data = pixels, Width = layout.Width, Height = layout.Height, Mipmaps = layout.Levels, Format = PixelFormat.UncompressedGrayAlpha };
+            var format = swizzled ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedGrayAlpha;
+            var image = new Image { Data = pixels, Width = layout.Width, Height = layout.Height, Mipmaps = layout.Levels, Format = format };
             t = RL.LoadTextureFromImage(image);
         }
         if (t.Id == 0) throw new InvalidOperationException($"the graphics card refused the {layout.Width}x{layout.Height} glyph atlas");
+        if (swizzled) CoverageSwizzle.Apply(t.Id);
         layout.DropPixels();
         RL.SetTextureFilter(t, TextureFilter.Trilinear);
         return t;
+    }
+
+    // Coverage as grey-alpha pairs, premultiplied white (c, c), where the card cannot be told to read one channel so.
+    private static byte[] Pairs(byte[] coverage)
+    {
+        var pairs = new byte[coverage.Length * 2];
+        for (var i = 0; i < coverage.Length; i++) pairs[2 * i] = pairs[2 * i + 1] = coverage[i];
+        return pairs;
     }
 
     public void Dispose()

@@ -23,6 +23,10 @@ public sealed class Renderer : IDisposable
     // What stays on screen undrawn is still refreshed this often, in case the desktop lost it.
     private static readonly long Refresh = Stopwatch.Frequency / 2;
 
+    // A picture redrawn in parts is drawn whole again this often, so nothing the comparison cannot
+    // see (a driver that lost the back buffer) stays on screen for long.
+    private static readonly long Rebuild = Stopwatch.Frequency * 2;
+
     private readonly Runtime runtime;
     private readonly GlyphAtlas atlas;
     private readonly DrawCalls draw = new();
@@ -40,6 +44,7 @@ public sealed class Renderer : IDisposable
     private ulong shown;
     private ulong shownView;
     private long shownAt;
+    private long wholeAt;
     private Rectangle shownArea;
     private (int Width, int Height) shownSize;
 
@@ -113,7 +118,7 @@ public sealed class Renderer : IDisposable
         var scissor = new PixelBox((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.X + area.Width), (int)MathF.Round(area.Y + area.Height));
         var canvas = scissor.Intersect(new PixelBox(0, 0, width, height));
         var camera = new Camera2D(new Vector2(area.X, area.Y), Vector2.Zero, 0, scale);
-        var count = held && view == shownView ? changes.Find(draw, canvas, parts) : -1;
+        var count = held && view == shownView && now - wholeAt < Rebuild ? changes.Find(draw, canvas, parts) : -1;
         if (count == 0)
         {
             // Nothing on the canvas changed (what did lies outside it): the back buffer is right as it is.
@@ -133,12 +138,14 @@ public sealed class Renderer : IDisposable
         }
         else
         {
+            wholeAt = now;
             RL.BeginDrawing();
             RL.ClearBackground(Color.Black);
             // The canvas ends at its edges, as a picture would: nothing spills into the bars beside it.
             DrawPart(scissor, camera, null);
             // After a resize the window's buffers are made anew by a swap; otherwise the back buffer is kept.
-            swapped = partial is null || (width, height) != shownSize;
+            // Parts are shown in window pixels: a display that scales the window draws and swaps whole.
+            swapped = partial is null || (width, height) != shownSize || RL.GetRenderWidth() != width || RL.GetRenderHeight() != height;
             if (swapped)
             {
                 BeforePresent?.Invoke();

@@ -60,6 +60,11 @@ public static class WindowProbe
         Figure("pictures_mb", held.PictureBytes / (1024.0 * 1024.0));
         Figure("clips_held", held.Clips);
         Figure("clips_mb", held.ClipBytes / (1024.0 * 1024.0));
+        var assets = runtime.Assets;
+        var largest = assets.SpriteNames.Select(n => (Name: n, Bytes: assets.GetSprite(n)!.HeldBytes))
+            .Concat(assets.ClipNames.Select(n => (Name: n, Bytes: assets.GetClip(n)!.HeldBytes)))
+            .Where(a => a.Bytes > 0).OrderByDescending(a => a.Bytes).Take(5);
+        Figure("largest_held", string.Join(",", largest.Select(a => string.Create(CultureInfo.InvariantCulture, $"{a.Name}:{a.Bytes / (1024.0 * 1024.0):F1}"))) is { Length: > 0 } l ? l : "none");
         counts = renderer.Counts;
         cpu = Cpu();
         wall = Stopwatch.GetTimestamp();

@@ -7,8 +7,8 @@ namespace Shizuku.Desktop.Tests;
 
 /// <summary>
 /// Where a frame differs from the one on screen: every rectangle that moved, came or went is
-/// inside the boxes found, which stay few and small; a frame whose layers changed in number, or
-/// that changes most of the canvas, is drawn whole. Recorded, not drawn: no window needed.
+/// inside the boxes found, which stay few and small, also when layers came or went; a frame that
+/// changes most of the canvas is drawn whole. Recorded, not drawn: no window needed.
 /// </summary>
 public sealed class ChangedAreasTests
 {
@@ -23,7 +23,9 @@ public sealed class ChangedAreasTests
     [InlineData("a label lost its text", "0,0,1080,1920 | 300,300,40,40 340,300,40,40 | 10,10,20,20", "0,0,1080,1920 | | 10,10,20,20", 2000)]
     [InlineData("hearts far apart", "0,0,1080,1920 | 20,20,40,40 | 1000,1850,40,40 | 20,1850,40,40 | 1000,20,40,40", "0,0,1080,1920 | 24,20,40,40 | 1004,1850,40,40 | 24,1850,40,40 | 1004,20,40,40", 4000)]
     [InlineData("off the canvas", "0,0,1080,1920 | -300,-300,100,100", "0,0,1080,1920 | -320,-300,100,100", 0)]
-    [InlineData("a layer came", "0,0,1080,1920 | 100,100,50,50", "0,0,1080,1920 | 100,100,50,50 | 5,5,5,5", -1)]
+    [InlineData("a layer came", "0,0,1080,1920 | 100,100,50,50 | 900,900,30,30", "0,0,1080,1920 | 100,100,50,50 | 400,400,20,20 | 900,900,30,30", 300)]
+    [InlineData("a layer went while others moved", "0,0,1080,1920 | 10,10,30,30 | 200,200,30,30 | 400,400,30,30 | 900,1800,30,30", "0,0,1080,1920 | 10,10,30,30 | 410,400,30,30 | 900,1800,30,30", 1500)]
+    [InlineData("the last layer went", "0,0,1080,1920 | 100,100,50,50 | 700,700,40,40", "0,0,1080,1920 | 100,100,50,50", 600)]
     [InlineData("a big picture moved", "0,0,1080,1920 | 0,0,1000,1500", "0,0,1080,1920 | 20,0,1000,1500", -1)]
     public void Finds_the_changed_places(string what, string before, string after, long most)
     {

@@ -156,7 +156,7 @@ public sealed class StartupStagesTests
     {
         var pixels = new byte[box.Width * box.Height];
         for (var y = 0; y < box.Height; y++)
-            for (var x = 0; x < box.Width; x++) pixels[y * box.Width + x] = layout.Pixels[((box.Y + y) * layout.Width + box.X + x) * 2];
+            for (var x = 0; x < box.Width; x++) pixels[y * box.Width + x] = layout.Pixels[(box.Y + y) * layout.Width + box.X + x];
         return pixels;
     }
 

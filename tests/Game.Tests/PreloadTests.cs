@@ -6,7 +6,8 @@ public sealed class PreloadTests
 {
     [Theory]
     [InlineData("Title", new[] { "title_bg", "panel", "button_pink", "heart", "ad_strip", "bgm_menu" }, new[] { "novel_desk_bg", "paper1_bg", "stair_band", "bgm_play", "bgm_chase" })]
-    [InlineData("TheQuiz", new[] { "quiz_bg", "button_mint", "heart", "right", "wrong", "bgm_play" }, new[] { "novel_desk_bg", "paper1_bg", "bgm_menu", "bgm_chase" })]
+    [InlineData("TheQuiz", new[] { "quiz_bg", "button_mint", "heart", "right", "wrong", "bgm_play" }, new[] { "title_bg", "novel_desk_bg", "paper1_bg", "bgm_menu", "bgm_chase" })]
+    [InlineData("NovelMode", new[] { "novel_desk_bg", "page_turn" }, new[] { "title_bg", "quiz_bg", "bgm_play" })]
     public void A_scene_is_prepared_with_what_it_and_its_templates_use_and_nothing_of_other_scenes(string scene, string[] made, string[] left)
     {
         var assets = GameSetup.CreateAssets();

@@ -1,7 +1,7 @@
 namespace Shizuku.Platform.Assets;
 
 /// <summary>
-/// Mipmap levels of a premultiplied picture (grey-alpha or RGBA), made on the CPU by 2x2 averaging (the values are
+/// Mipmap levels of a premultiplied picture (coverage, grey-alpha or RGBA), made on the CPU by 2x2 averaging (the values are
 /// premultiplied, so a plain average is right), laid one after another down to 1x1 the way raylib
 /// uploads an image with mipmaps. Made off the main thread (a sprite's with its premultiplied pixels), they spare the card's slow first build.
 /// </summary>

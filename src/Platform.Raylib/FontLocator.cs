@@ -36,6 +36,9 @@ public sealed class FontLocator(Func<string, string?> environment, Func<string, 
     /// <summary>The locator of this machine.</summary>
     public static FontLocator System() => new(Environment.GetEnvironmentVariable, File.Exists, FontconfigJapanese);
 
+    /// <summary>The locator of this machine, with fontconfig's answer kept from the last start when there is one.</summary>
+    public static FontLocator System(FontconfigAnswer? kept) => kept is null ? System() : new(Environment.GetEnvironmentVariable, File.Exists, kept.Get);
+
     /// <summary>The font file and where it came from ("setting", "SHIZUKU_FONT", "fontconfig", "system").</summary>
     public (string Path, string Source) Locate(string? setting)
     {

@@ -22,6 +22,7 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
     private Runtime? runtime;
     private KeyRouter? keys;
     private Task<GlyphStages>? building;
+    private FontconfigAnswer? fontconfig;
     private GlyphAtlas? atlas;
     private Renderer? renderer;
     private RaylibAudio? audio;
@@ -101,6 +102,12 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         audio!.Open();
         SetIcon();
         atlas!.Stages.BuildRest();
+        if (fontconfig is { WasKept: true } kept)
+            Task.Run(() =>
+            {
+                if (kept.Refresh() is { Changed: true, Answer: var now })
+                    log.Write($"font: fontconfig now chooses {now ?? "no Japanese font"}; the next start uses it");
+            });
         AfterFirstFrame?.Invoke();
     }
 
@@ -109,7 +116,8 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
     private GlyphStages BuildGlyphs()
     {
         var glyphs = options.FirstTexts is { } first ? GlyphSet.Of(first()) : GlyphSet.Build(options.Texts());
-        var ((built, font), path, source) = FontChoice.Open(FontLocator.System(), options.FontSetting, log, f => (AtlasLayout.Build(f, glyphs), f));
+        fontconfig = options.FontAnswerFile is { } answers ? FontconfigAnswer.System(answers) : null;
+        var ((built, font), path, source) = FontChoice.Open(FontLocator.System(fontconfig), options.FontSetting, log, f => (AtlasLayout.Build(f, glyphs), f));
         if (options.FirstTexts is null)
         {
             FontReport.Write(log, path, source, built, options.Texts());

@@ -33,6 +33,37 @@ public sealed class FontLocatorTests
     }
 
     [Fact]
+    public void FontconfigsAnswerIsKeptWhileItsFontIsThereAndAskedAgainWhenItChangesOrGoes()
+    {
+        var folder = Directory.CreateTempSubdirectory("shizuku-fontconfig-");
+        try
+        {
+            var file = Path.Combine(folder.FullName, "cache", "fontconfig.txt");
+            var (asked, answer) = (0, FromFontconfig);
+            var present = new HashSet<string> { FromFontconfig, Noto };
+            FontconfigAnswer Start() => new(file, () => { asked++; return answer; }, present.Contains);
+
+            var first = Start();
+            Assert.Equal((FromFontconfig, false, 1), (first.Get(), first.WasKept, asked));
+            var second = Start();
+            Assert.Equal((FromFontconfig, true, 1), (second.Get(), second.WasKept, asked));
+            // A font installed since: the refresh after the first frame keeps the new answer for the next start.
+            answer = Noto;
+            Assert.Equal((Noto, true), second.Refresh());
+            Assert.Equal((Noto, 2), (Start().Get(), asked));
+            Assert.False(Start().Refresh().Changed);
+            // The kept font removed: fontconfig is asked at once.
+            (present, answer) = ([FromFontconfig], FromFontconfig);
+            var gone = Start();
+            Assert.Equal((FromFontconfig, false, 4), (gone.Get(), gone.WasKept, asked));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void WindowsFontsAreFoundUnderWindir()
     {
         var meiryo = Path.Combine(@"C:\Windows", "Fonts", "meiryo.ttc");

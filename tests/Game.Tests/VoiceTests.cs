@@ -36,6 +36,20 @@ public sealed class VoiceTests : IDisposable
 
     private static PcmClip? Wait(Task<PcmClip?> t) => t.Wait(TimeSpan.FromSeconds(10)) ? t.Result : throw new TimeoutException();
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("abc")]
+    [InlineData("0123456789012345678901234567890123456789012345678901234")]
+    [InlineData("01234567890123456789012345678901234567890123456789012345")]
+    [InlineData("0123456789012345678901234567890123456789012345678901234567890123")]
+    [InlineData("鏡がある。▼\n     \n誰かが、こちらを見ていた。")]
+    public void Kept_narration_is_named_by_the_same_digest_as_before(string text)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        Assert.Equal(System.Security.Cryptography.SHA256.HashData(bytes), Sha256.Hash(bytes));
+        if (text == "abc") Assert.Equal("ba7816bf8f01cfea414140de5dae2223b00361a396177a9cb410ff61f20015ad", Convert.ToHexStringLower(Sha256.Hash(bytes)));
+    }
+
     [Fact]
     public void A_rendered_text_is_kept_and_read_back_by_the_next_run_without_the_synthesiser()
     {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using Shizuku.Platform.Scenes;
 
@@ -26,7 +25,7 @@ public sealed record VoiceProfile(
     /// <summary>The name a rendered text is kept under: the text and everything that shapes its sound.</summary>
     public string Key(string text) => Hash(Fingerprint + '\u0002' + text)[..32];
 
-    private static string Hash(string s) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(s)));
+    private static string Hash(string s) => Convert.ToHexStringLower(Sha256.Hash(Encoding.UTF8.GetBytes(s)));
 
     public static VoiceProfile Parse(string text, string file)
     {

@@ -73,11 +73,8 @@ public sealed class Renderer : IDisposable
     /// <summary>Calls the last frame recorded: how much a frame draws.</summary>
     internal int Words => draw.Count;
 
-    /// <summary>The mipmap level the window reads at its size now for a picture at its canvas size (0 at full size or larger, 1 at about half, 2 at a quarter).</summary>
-    internal int Level => LevelFor(WindowMapping.CanvasArea(RL.GetScreenWidth(), RL.GetScreenHeight()).Width / UiLayout.CanvasWidth);
-
-    // The card rounds the level of detail to the nearest level (nearest-level filtering switches at 2^-0.5).
-    private static int LevelFor(float scale) => scale >= 1f ? 0 : Math.Max(0, (int)MathF.Ceiling(MathF.Log2(1f / scale) - 0.5f));
+    /// <summary>Window pixels per canvas pixel at the window's size now.</summary>
+    internal float CanvasScale => WindowMapping.CanvasArea(RL.GetScreenWidth(), RL.GetScreenHeight()).Width / UiLayout.CanvasWidth;
 
     /// <summary>Frames drawn and frames left as they were, since the window opened.</summary>
     public (long Drawn, long Kept) Counts { get; private set; }

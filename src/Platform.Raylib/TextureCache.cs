@@ -22,12 +22,6 @@ public sealed class TextureCache : IDisposable
     private const int MinFilter = 0x2801;
     private const int LinearMipNearest = 0x2701;
 
-    /// <summary>
-    /// The largest shown-to-picture size for which the full-size level is never read: below it the
-    /// card picks the next level (nearest-level filtering switches levels at 2^-0.5 = 0.7071).
-    /// </summary>
-    public const float HalfLimit = 0.7f;
-
 
     private readonly Dictionary<Sprite, long> lastUse = [];
     private readonly HashSet<Sprite> halved = [];
@@ -65,8 +59,7 @@ public sealed class TextureCache : IDisposable
     public Texture2D Get(Sprite sprite, System.Numerics.Vector2 shown)
     {
         var now = Stopwatch.GetTimestamp();
-        var half = sprite.Border == 0 && sprite.Width >= Sprite.HalfFrom && sprite.Height >= Sprite.HalfFrom
-            && MathF.Max(shown.X / sprite.Width, shown.Y / sprite.Height) * CanvasScale < HalfLimit;
+        var half = sprite.Halves(MathF.Max(shown.X / sprite.Width, shown.Y / sprite.Height) * CanvasScale);
         if (sprite.Native is Texture2D t)
         {
             lastUse[sprite] = now;
@@ -76,7 +69,6 @@ public sealed class TextureCache : IDisposable
             Bytes -= Size(t);
             sprite.Native = null;
         }
-        // From the levels made ahead when they are the ones wanted (see Sprite.LevelFor).
         t = half ? Upload(sprite.Chain(1), Math.Max(1, sprite.Width / 2), Math.Max(1, sprite.Height / 2))
             : Upload(sprite.Chain(0), sprite.Width, sprite.Height);
         if (half) halved.Add(sprite);

@@ -58,11 +58,13 @@ public sealed class WindowDriver(Runtime runtime, KeyRouter keys, InputRouter in
         if (Ahead is not null && Frames > 0 && runtime.SceneLoads != aheadLoads)
         {
             aheadLoads = runtime.SceneLoads;
-            Ahead.Entered(runtime.ActiveScene, renderer.Level);
+            Ahead.Entered(runtime.ActiveScene, renderer.CanvasScale);
         }
+        var drawn = renderer.Counts.Drawn;
         var drew = renderer.Draw(keys.Focus.Current, dialog);
         if (!drew && Paced) Idle(now);
-        if (drew && Ahead is not null && shownLoads != aheadLoads)
+        // Drawn, in full or in part: the scene's first frame is on screen.
+        if (renderer.Counts.Drawn != drawn && Ahead is not null && shownLoads != aheadLoads)
         {
             shownLoads = aheadLoads;
             Ahead.Shown();

@@ -171,12 +171,26 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
     public const int HalfFrom = 512;
 
     /// <summary>
-    /// The first level uploaded for this picture in a window that reads <paramref name="level"/>
-    /// and no finer for a picture at its canvas size: 1 for a large picture in a window at about
-    /// half the canvas size or less, else 0 (small pictures cost little whole, and a nine-sliced
-    /// picture's corners are drawn at the border's size in texture pixels).
+    /// The largest shown-to-picture size for which the full-size level is never read: below it the
+    /// card picks the next level (nearest-level filtering switches levels at 2^-0.5 = 0.7071).
     /// </summary>
-    public int LevelFor(int level) => level >= 1 && Border == 0 && Width >= HalfFrom && Height >= HalfFrom ? 1 : 0;
+    public const float HalfLimit = 0.7f;
+
+    /// <summary>
+    /// Whether the picture, shown at <paramref name="ratio"/> window pixels per picture pixel, goes to
+    /// the card without its full-size level: a large picture the card reads from its next level only.
+    /// Small pictures cost little whole, and a nine-sliced picture's corners are drawn at the
+    /// border's size in texture pixels.
+    /// </summary>
+    public bool Halves(float ratio) => Border == 0 && Width >= HalfFrom && Height >= HalfFrom && ratio < HalfLimit;
+
+    /// <summary>
+    /// The first level to make ahead for a window showing the canvas at <paramref name="canvasScale"/>:
+    /// 1 when the picture goes without its full-size level even shown over the whole canvas, else 0
+    /// (a picture shown smaller than thought still only needs the levels from 1 on, cut from those).
+    /// </summary>
+    public int LevelFor(float canvasScale) =>
+        Halves(MathF.Max(UI.UiLayout.CanvasWidth / Width, UI.UiLayout.CanvasHeight / Height) * canvasScale) ? 1 : 0;
 
     /// <summary>
     /// Makes the upload-ready levels ahead of their use and lets the full pixels go, so only the
@@ -187,7 +201,7 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
         lock (gate)
         {
             if (Native is not null) return;
-            Chain(LevelFor(level));
+            Chain(level);
             pixels = null;
         }
     }

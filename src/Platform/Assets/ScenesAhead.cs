@@ -18,7 +18,7 @@ public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<
     private Task work = Task.CompletedTask;
     private int generation;
     private string? current;
-    private int currentLevel;
+    private float currentScale;
     private readonly HashSet<Sprite> held = [];
     private volatile IReadOnlySet<Sprite> wanted = None;
 
@@ -35,19 +35,20 @@ public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<
     }
 
     /// <summary>
-    /// The scene on screen changed: what is made for it and its next scenes at <paramref name="level"/>
-    /// (see <see cref="Sprite.Chain"/>) replaces what was made for the last one. Its own pictures
+    /// The scene on screen changed: what is made for it and its next scenes, for a window showing
+    /// the canvas at <paramref name="canvasScale"/> (see <see cref="Sprite.LevelFor"/>), replaces what
+    /// was made for the last one. Its own pictures
     /// not made yet are made at once, alongside the window drawing them; the next scenes' wait for
     /// <see cref="Shown"/>, so as not to slow the scene's first frame. Returns at once; the task ends
     /// when the preparation does (or gives way to a newer scene).
     /// </summary>
-    public Task Entered(string scene, int level)
+    public Task Entered(string scene, float canvasScale)
     {
         var ticket = Interlocked.Increment(ref generation);
         lock (gate)
         {
-            (current, currentLevel) = (scene, level);
-            return Queue(() => Prepare(scene, level, ticket, ahead: false));
+            (current, currentScale) = (scene, canvasScale);
+            return Queue(() => Prepare(scene, canvasScale, ticket, ahead: false));
         }
     }
 
@@ -57,14 +58,14 @@ public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<
         var ticket = Volatile.Read(ref generation);
         lock (gate)
         {
-            var (scene, level) = (current, currentLevel);
-            return scene is null ? work : Queue(() => Prepare(scene, level, ticket, ahead: true));
+            var (scene, scale) = (current, currentScale);
+            return scene is null ? work : Queue(() => Prepare(scene, scale, ticket, ahead: true));
         }
     }
 
     private Task Queue(Action step) => work = work.ContinueWith(_ => step(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
 
-    private void Prepare(string scene, int level, int ticket, bool ahead)
+    private void Prepare(string scene, float canvasScale, int ticket, bool ahead)
     {
         if (ticket != Volatile.Read(ref generation)) return;
         var scenes = next(scene).Where(s => s != scene).Distinct().ToList();
@@ -91,7 +92,7 @@ public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<
                 loop.Stop();
                 return;
             }
-            s.Prepare(level);
+            s.Prepare(s.LevelFor(canvasScale));
             lock (gate) held.Add(s);
         });
         Parallel.ForEach(Names(those).Select(assets.GetClip).OfType<AudioClip>(), Spread, (c, loop) =>

@@ -59,15 +59,16 @@ public sealed class ScenesAheadTests
     }
 
     [Theory]
-    [InlineData(600, 600, 0, 2, 1)]
-    [InlineData(600, 600, 0, 1, 1)]
-    [InlineData(600, 600, 0, 0, 0)]
-    [InlineData(600, 600, 8, 2, 0)]
-    [InlineData(600, 300, 0, 2, 0)]
-    public void Only_large_unsliced_pictures_go_without_their_full_size_level(int width, int height, int border, int window, int first)
+    [InlineData(1080, 1920, 0, 0.5f, 1)]
+    [InlineData(1080, 1920, 0, 0.25f, 1)]
+    [InlineData(1080, 1920, 0, 1f, 0)]
+    [InlineData(1080, 1920, 24, 0.5f, 0)]
+    [InlineData(720, 1280, 0, 0.5f, 0)]
+    [InlineData(256, 256, 0, 0.1f, 0)]
+    public void Only_large_unsliced_pictures_are_made_ahead_without_their_full_size_level(int width, int height, int border, float canvasScale, int first)
     {
         var sprite = new Sprite("p", () => new Pixmap(width, height), 100f, border);
-        Assert.Equal(first, sprite.LevelFor(window));
+        Assert.Equal(first, sprite.LevelFor(canvasScale));
     }
 
     // Scenes "A" -> "B", "C" -> "B" and "D", "E" -> nothing; each scene uses the picture and the sound of its own name.

@@ -2,11 +2,12 @@ namespace Shizuku.Platform.Raylib;
 
 /// <summary>
 /// Where a frame differs from the frame on screen, as a few boxes of window pixels: every call
-/// that changed, appeared or went away marks the pixels it covered and covers. Group by group, a
-/// group with as many calls as before is compared call by call (things that moved); one whose
-/// count changed (a label with other text) is compared from both ends and marks what lies between.
-/// When groups came or went (an object made or destroyed), the groups alike at both ends are kept
-/// and all between are marked. A frame whose changes cover most of the canvas is drawn whole.
+/// that changed, appeared or went away marks the pixels it covered and covers. Groups that came or
+/// went (objects made or destroyed) are marked whole; of the others, paired in order, a group with
+/// as many calls as before is compared call by call (things that moved), one whose count changed
+/// (a label with other text) from both ends, marking what lies between. Pairs keep their order,
+/// so every pixel no mark holds is drawn by the same calls in the same order as before. A frame
+/// whose changes cover most of the canvas is drawn whole.
 /// </summary>
 public sealed class ChangedAreas
 {
@@ -19,6 +20,9 @@ public sealed class ChangedAreas
     // Beyond this share of the canvas, one whole pass costs less than several partial ones.
     private const double WholeShare = 0.6;
     private const int MostMarks = 64;
+
+    // How far on a group that came or went is looked for.
+    private const int LookAhead = 5;
 
     private readonly PixelBox[] marks = new PixelBox[MostMarks];
     private ulong[] hashes = new ulong[256];
@@ -62,24 +66,19 @@ public sealed class ChangedAreas
         if (!Known) return -1;
         (canvas, marked) = (canvasBox, 0);
         var layers = frame.Groups.Length;
-        if (layers == groupCount)
+        // Groups are paired in order; one alike to a group a little further on the other side
+        // shows that the groups before that came or went (objects made or destroyed): those are
+        // marked whole. The others are compared with their pair.
+        var (was, now) = (0, 0);
+        while (was < groupCount && now < layers)
         {
-            for (var g = 0; g < groupCount; g++) Compare(frame, g);
+            if (Alike(frame, was, now)) (was, now) = (was + 1, now + 1);
+            else if (AlikeAhead(frame, was, now, out var later)) now = MarkNow(frame, now, later);
+            else if (AlikeBehind(frame, was, now, out later)) was = MarkWas(was, later);
+            else Compare(frame, was++, now++);
         }
-        else
-        {
-            // Layers came or went: those alike at both ends are kept, the ones between are marked whole.
-            var least = Math.Min(groupCount, layers);
-            var head = 0;
-            while (head < least && Alike(frame, head, head)) head++;
-            var tail = 0;
-            while (tail < least - head && Alike(frame, groupCount - 1 - tail, layers - 1 - tail)) tail++;
-            if (head < groupCount - tail)
-                for (var i = Was(head).Start; i < Was(groupCount - tail - 1).End; i++) Mark(boxes[i]);
-            var nowBoxes = frame.Boxes;
-            if (head < layers - tail)
-                for (var i = Now(frame, head).Start; i < Now(frame, layers - tail - 1).End; i++) Mark(nowBoxes[i]);
-        }
+        MarkWas(was, groupCount);
+        MarkNow(frame, now, layers);
         Join();
         long area = 0;
         for (var i = 0; i < marked; i++) area += marks[i].Area;
@@ -97,6 +96,44 @@ public sealed class ChangedAreas
         return (groups[g], g + 1 < groups.Length ? groups[g + 1] : frame.Count);
     }
 
+    // A new group a few places on that is alike to the remembered one: the ones before it came.
+    private bool AlikeAhead(DrawCalls frame, int was, int now, out int later)
+    {
+        for (later = now + 1; later < Math.Min(now + LookAhead, frame.Groups.Length); later++)
+            if (Alike(frame, was, later)) return true;
+        return false;
+    }
+
+    // A remembered group a few places on that is alike to the new one: the ones before it went.
+    private bool AlikeBehind(DrawCalls frame, int was, int now, out int later)
+    {
+        for (later = was + 1; later < Math.Min(was + LookAhead, groupCount); later++)
+            if (Alike(frame, later, now)) return true;
+        return false;
+    }
+
+    // Marks the remembered groups from the first up to the end one; gives the end one.
+    private int MarkWas(int first, int end)
+    {
+        for (var g = first; g < end; g++)
+        {
+            var (from, to) = Was(g);
+            for (var i = from; i < to; i++) Mark(boxes[i]);
+        }
+        return end;
+    }
+
+    private int MarkNow(DrawCalls frame, int first, int end)
+    {
+        var nowBoxes = frame.Boxes;
+        for (var g = first; g < end; g++)
+        {
+            var (from, to) = Now(frame, g);
+            for (var i = from; i < to; i++) Mark(nowBoxes[i]);
+        }
+        return end;
+    }
+
     private bool Alike(DrawCalls frame, int was, int now)
     {
         var (a, aEnd) = Was(was);
@@ -104,12 +141,12 @@ public sealed class ChangedAreas
         return aEnd - a == bEnd - b && frame.Hashes[b..bEnd].SequenceEqual(hashes.AsSpan(a, aEnd - a));
     }
 
-    // Group g of both frames: call by call when it has as many calls as before (things that moved),
-    // else from both ends, marking what lies between (a label with other text).
-    private void Compare(DrawCalls frame, int g)
+    // A remembered group and its new one: call by call when it has as many calls as before (things
+    // that moved), else from both ends, marking what lies between (a label with other text).
+    private void Compare(DrawCalls frame, int wasGroup, int nowGroup)
     {
-        var (was, wasEnd) = Was(g);
-        var (now, nowEnd) = Now(frame, g);
+        var (was, wasEnd) = Was(wasGroup);
+        var (now, nowEnd) = Now(frame, nowGroup);
         var nowHashes = frame.Hashes;
         var nowBoxes = frame.Boxes;
         if (wasEnd - was == nowEnd - now)

@@ -53,7 +53,9 @@ public sealed class WindowDriver(Runtime runtime, KeyRouter keys, InputRouter in
         var dt = Frames == 0 ? RL.GetFrameTime() : (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
         last = now;
         runtime.RunFrame(dt);
-        if (Ahead is not null && runtime.SceneLoads != aheadLoads)
+        // Not before the first frame is on screen: start-up made the first scene's pictures, and
+        // looking past it reads and checks every other scene file, which would compete with that frame.
+        if (Ahead is not null && Frames > 0 && runtime.SceneLoads != aheadLoads)
         {
             aheadLoads = runtime.SceneLoads;
             Ahead.Entered(runtime.ActiveScene, renderer.CanvasScale);

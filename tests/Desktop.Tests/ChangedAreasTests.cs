@@ -25,6 +25,7 @@ public sealed class ChangedAreasTests
     [InlineData("off the canvas", "0,0,1080,1920 | -300,-300,100,100", "0,0,1080,1920 | -320,-300,100,100", 0)]
     [InlineData("a layer came", "0,0,1080,1920 | 100,100,50,50 | 900,900,30,30", "0,0,1080,1920 | 100,100,50,50 | 400,400,20,20 | 900,900,30,30", 300)]
     [InlineData("a layer went while others moved", "0,0,1080,1920 | 10,10,30,30 | 200,200,30,30 | 400,400,30,30 | 900,1800,30,30", "0,0,1080,1920 | 10,10,30,30 | 410,400,30,30 | 900,1800,30,30", 1500)]
+    [InlineData("falling things: the first went, one came, a still layer between", "0,0,1080,1920 | 100,100,20,80 | 300,200,20,80 | 0,0,1080,600 | 500,300,20,80", "0,0,1080,1920 | 300,210,20,80 | 0,0,1080,600 | 500,310,20,80 | 700,0,20,80", 4000)]
     [InlineData("the last layer went", "0,0,1080,1920 | 100,100,50,50 | 700,700,40,40", "0,0,1080,1920 | 100,100,50,50", 600)]
     [InlineData("a big picture moved", "0,0,1080,1920 | 0,0,1000,1500", "0,0,1080,1920 | 20,0,1000,1500", -1)]
     public void Finds_the_changed_places(string what, string before, string after, long most)

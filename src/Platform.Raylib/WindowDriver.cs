@@ -53,13 +53,17 @@ public sealed class WindowDriver(Runtime runtime, KeyRouter keys, InputRouter in
         var dt = Frames == 0 ? RL.GetFrameTime() : (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
         last = now;
         runtime.RunFrame(dt);
-        if (Ahead is not null && runtime.SceneLoads != aheadLoads)
+        // Not before the first frame is on screen: start-up made the first scene's pictures, and
+        // looking past it reads and checks every other scene file, which would compete with that frame.
+        if (Ahead is not null && Frames > 0 && runtime.SceneLoads != aheadLoads)
         {
             aheadLoads = runtime.SceneLoads;
             Ahead.Entered(runtime.ActiveScene, renderer.CanvasScale);
         }
         var drawn = renderer.Counts.Drawn;
         var drew = renderer.Draw(keys.Focus.Current, dialog);
+        // A frame that drew nothing has time to spare: one picture of a scene to come goes to the card.
+        if (renderer.Counts.Drawn == drawn && Ahead is not null && Ahead.TryTakeMade(out var sprite, out var level)) renderer.Textures.UploadAhead(sprite, level);
         if (!drew && Paced) Idle(now);
         // Drawn, in full or in part: the scene's first frame is on screen.
         if (renderer.Counts.Drawn != drawn && Ahead is not null && shownLoads != aheadLoads)

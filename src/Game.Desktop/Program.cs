@@ -2,6 +2,7 @@ using Shizuku.Desktop.Bench;
 using Shizuku.Game;
 using Shizuku.Game.Audio.Voice;
 using Shizuku.Game.Content;
+using Shizuku.Game.Quiz;
 using Shizuku.Platform.Assets;
 using Shizuku.Platform.Audio;
 using Shizuku.Platform.Core;
@@ -179,6 +180,8 @@ public static class Program
         if ((options.Script is not null || WindowProbe.Mode is not null) && Report(scenes.Check().Result.Errors)) return 1;
         preloading.Wait();
         settling.Wait();
+        // The benchmark's question is one a player reaches: the first category's first question.
+        if (WindowProbe.Mode is not null && start == "TheQuiz") TheQuizSelect.Prepare(runtime, TheQuiz.Q1Start);
         runtime.LoadSceneNow(start);
         if (WindowProbe.Mode is not null) return WindowProbe.Run(runtime, host, scenes.Check().Result.Scenes.Names, SceneGraph.Next);
         if (options.Script is not null)

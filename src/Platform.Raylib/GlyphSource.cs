@@ -13,14 +13,13 @@ public sealed unsafe class GlyphSource : IDisposable
     private readonly MemoryMappedViewAccessor? view;
     private readonly byte[]? face;
     private readonly byte* start;
+    private readonly byte[] directory;
+    private readonly string? path;
 
-    private GlyphSource(FontFile font, MemoryMappedFile? file, MemoryMappedViewAccessor? view, byte* mapped)
+    private GlyphSource(float boxPerEm, int length, byte[] directory, string? path, byte[]? face, MemoryMappedFile? file, MemoryMappedViewAccessor? view, byte* mapped)
     {
-        BoxPerEm = font.BoxPerEm;
-        Length = font.Data.Length;
-        (this.file, this.view) = (file, view);
+        (BoxPerEm, Length, this.directory, this.path, this.face, this.file, this.view) = (boxPerEm, length, directory, path, face, file, view);
         start = mapped;
-        if (mapped == null) face = font.Data;
     }
 
     public float BoxPerEm { get; }
@@ -32,20 +31,32 @@ public sealed unsafe class GlyphSource : IDisposable
     /// <summary>The face of <paramref name="font"/>, mapped from <paramref name="path"/> when the file is that very face.</summary>
     public static GlyphSource Of(FontFile font, string? path)
     {
-        if (path is null || !File.Exists(path) || new FileInfo(path).Length != font.Data.Length) return new GlyphSource(font, null, null, null);
+        // The table directory holds every table's checksum: the same directory is the face that was checked.
+        var size = 12 + 16 * (font.Data[4] << 8 | font.Data[5]);
+        var directory = size <= font.Data.Length ? font.Data[..size] : font.Data;
+        return Map(font.BoxPerEm, font.Data.Length, directory, path) ?? new GlyphSource(font.BoxPerEm, font.Data.Length, directory, path, font.Data, null, null, null);
+    }
+
+    /// <summary>
+    /// A mapping of its own over the same file, for a pass over many glyphs (the font report): its
+    /// pages go when it is disposed, where this source's would stay in memory. This very source when the face is held in memory.
+    /// </summary>
+    public GlyphSource Again() => view is null ? this : Map(BoxPerEm, Length, directory, path) ?? this;
+
+    private static GlyphSource? Map(float boxPerEm, int length, byte[] directory, string? path)
+    {
+        if (path is null || !File.Exists(path) || new FileInfo(path).Length != length) return null;
         MemoryMappedFile? file = null;
         MemoryMappedViewAccessor? view = null;
         try
         {
             file = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
-            view = file.CreateViewAccessor(0, font.Data.Length, MemoryMappedFileAccess.Read);
+            view = file.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read);
             byte* p = null;
             view.SafeMemoryMappedViewHandle.AcquirePointer(ref p);
             p += view.PointerOffset;
-            // The table directory holds every table's checksum: the same directory is the face that was checked.
-            var directory = 12 + 16 * (font.Data[4] << 8 | font.Data[5]);
-            if (directory <= font.Data.Length && new ReadOnlySpan<byte>(p, directory).SequenceEqual(font.Data.AsSpan(0, directory)))
-                return new GlyphSource(font, file, view, p);
+            if (new ReadOnlySpan<byte>(p, directory.Length).SequenceEqual(directory))
+                return new GlyphSource(boxPerEm, length, directory, path, null, file, view, p);
             view.SafeMemoryMappedViewHandle.ReleasePointer();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -53,7 +64,7 @@ public sealed unsafe class GlyphSource : IDisposable
         }
         view?.Dispose();
         file?.Dispose();
-        return new GlyphSource(font, null, null, null);
+        return null;
     }
 
     /// <summary>Runs <paramref name="read"/> over the face's bytes.</summary>

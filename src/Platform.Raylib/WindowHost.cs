@@ -143,7 +143,15 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         {
             var texts = options.Texts();
             var set = GlyphSet.Build(texts);
-            FontReport.Write(log, path, source, $"{set.Length} glyphs at {AtlasLayout.EmPixels} px, made as text needs them ({(glyphSource.Mapped ? "read from the file" : "face held in memory")})", GlyphRaster.MissingOf(glyphSource, set, AtlasLayout.EmPixels), texts);
+            var scan = glyphSource.Again();
+            try
+            {
+                FontReport.Write(log, path, source, $"{set.Length} glyphs at {AtlasLayout.EmPixels} px, made as text needs them ({(glyphSource.Mapped ? "read from the file" : "face held in memory")})", GlyphRaster.MissingOf(scan, set, AtlasLayout.EmPixels), texts);
+            }
+            finally
+            {
+                if (scan != glyphSource) scan.Dispose();
+            }
         };
         // The first screen's glyphs came from this font; the others then draw as gaps.
         return new GlyphStages(made, glyphSource, why => log.Write($"error: the font {path} gave the first screen's glyphs but not the others ({why}); the characters of other screens draw as gaps"));

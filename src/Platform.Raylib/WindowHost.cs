@@ -51,12 +51,15 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         // found or read surfaces when the atlas is awaited.
         building = Task.Run(BuildGlyphs);
         Opening?.Invoke();
+        // Where the window goes is asked of the desktop while it opens.
+        memory = new WindowMemory(options.DataDir, log);
+        X11Library.AllowThreads();
+        var desktop = Task.Run(() => new Desktop(X11Monitors.Read(), X11WorkArea.Read(), memory.Load()));
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(Width, Height, Title);
         if (!RL.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (see the log for the graphics driver's reason); --headless runs without one");
         opened = true;
-        memory = new WindowMemory(options.DataDir, log);
-        Place(memory.Load());
+        Place(desktop.GetAwaiter().GetResult());
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
     }
@@ -161,18 +164,33 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         RL.SetMousePosition((int)at.X, (int)at.Y);
     }
 
+    private sealed record Desktop(IReadOnlyList<ScreenRect>? Monitors, ScreenRect? WorkArea, ScreenRect? Remembered);
+
     // Fitted to the work area of the monitor it opened on, or where the player left it.
-    private void Place(ScreenRect? remembered)
+    private void Place(Desktop desktop)
     {
-        var current = RL.GetCurrentMonitor();
-        var monitors = Enumerable.Range(0, RL.GetMonitorCount()).Select(Monitor).ToList();
+        var monitors = desktop.Monitors ?? RaylibMonitors();
         if (monitors.Count == 0) return;
-        var monitor = current >= 0 && current < monitors.Count ? monitors[current] : monitors[0];
-        var place = WindowPlacement.Choose(monitor, X11WorkArea.Read(), monitors, remembered);
+        var at = RL.GetWindowPosition();
+        var monitor = WindowPlacement.MonitorAt((int)at.X + RL.GetScreenWidth() / 2, (int)at.Y + RL.GetScreenHeight() / 2, monitors);
+        var remembered = desktop.Remembered;
+        var place = WindowPlacement.Choose(monitor, desktop.WorkArea, monitors, remembered);
         RL.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         RL.SetWindowSize(place.Width, place.Height);
         RL.SetWindowPosition(place.X, place.Y);
-        log.Write($"window: {place.Width}x{place.Height} at {place.X},{place.Y}{(place == remembered ? " (where it was left)" : " (fitted to the screen)")}");
+        // The log's first line of the main thread costs it a millisecond: it is written beside.
+        _ = Task.Run(() => log.Write($"window: {place.Width}x{place.Height} at {place.X},{place.Y}{(place == remembered ? " (where it was left)" : " (fitted to the screen)")}"));
+    }
+
+    private static List<ScreenRect> RaylibMonitors()
+    {
+        var monitors = new List<ScreenRect>();
+        for (var i = 0; i < RL.GetMonitorCount(); i++)
+        {
+            var p = RL.GetMonitorPosition(i);
+            monitors.Add(new ScreenRect((int)p.X, (int)p.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i)));
+        }
+        return monitors;
     }
 
     // The game's own "window_icon" picture, where it has one; the desktop copies the pixels.
@@ -181,12 +199,6 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         if (runtime!.Assets.GetSprite("window_icon")?.Pixels is not { } icon) return;
         fixed (byte* data = icon.Rgba)
             RL.SetWindowIcon(new Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-    }
-
-    private static ScreenRect Monitor(int i)
-    {
-        var p = RL.GetMonitorPosition(i);
-        return new ScreenRect((int)p.X, (int)p.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i));
     }
 
     // Full screen is a state of the moment: the place kept is the window's.

@@ -14,25 +14,31 @@ internal static unsafe class CoverageSwizzle
     private const int SwizzleAlpha = 0x8E45;
     private const int Red = 0x1903;
 
-    private static readonly (nint Bind, nint Parameter) gl = Find();
+    private static readonly (nint Bind, nint Set, nint Get) gl = Find();
 
-    /// <summary>Whether the swizzle can be set here; where not, coverage goes up as grey-alpha pairs.</summary>
-    public static bool Available => gl.Bind != 0 && gl.Parameter != 0;
+    /// <summary>Whether the swizzle can be asked for here; where not, coverage goes up as grey-alpha pairs.</summary>
+    public static bool Available => gl.Bind != 0;
 
-    /// <summary>On the game's thread, with the window's GL context current.</summary>
-    public static void Apply(uint texture)
+    /// <summary>
+    /// On the game's thread, with the window's GL context current. True when the card reads the
+    /// texture so now; false (a GL library that is not the one drawing) and the caller uploads pairs.
+    /// </summary>
+    public static bool Apply(uint texture)
     {
+        var now = 0;
         ((delegate* unmanaged<int, uint, void>)gl.Bind)(Texture2D, texture);
-        ((delegate* unmanaged<int, int, int, void>)gl.Parameter)(Texture2D, SwizzleAlpha, Red);
+        ((delegate* unmanaged<int, int, int, void>)gl.Set)(Texture2D, SwizzleAlpha, Red);
+        ((delegate* unmanaged<int, int, int*, void>)gl.Get)(Texture2D, SwizzleAlpha, &now);
         ((delegate* unmanaged<int, uint, void>)gl.Bind)(Texture2D, 0);
+        return now == Red;
     }
 
-    private static (nint, nint) Find()
+    private static (nint, nint, nint) Find()
     {
         var name = OperatingSystem.IsWindows() ? "opengl32.dll"
             : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(name, out var lib)) return (0, 0);
-        return NativeLibrary.TryGetExport(lib, "glBindTexture", out var bind) && NativeLibrary.TryGetExport(lib, "glTexParameteri", out var parameter)
-            ? (bind, parameter) : (0, 0);
+        if (!NativeLibrary.TryLoad(name, out var lib)) return (0, 0, 0);
+        return NativeLibrary.TryGetExport(lib, "glBindTexture", out var bind) && NativeLibrary.TryGetExport(lib, "glTexParameteri", out var set)
+            && NativeLibrary.TryGetExport(lib, "glGetTexParameteriv", out var get) ? (bind, set, get) : (0, 0, 0);
     }
 }

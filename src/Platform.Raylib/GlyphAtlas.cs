@@ -54,22 +54,25 @@ public sealed class GlyphAtlas : IDisposable
         (retired, texture, shown) = (texture, next, layout);
     }
 
-    private static unsafe Texture2D Upload(AtlasLayout layout)
+    private static Texture2D Upload(AtlasLayout layout)
     {
-        var swizzled = CoverageSwizzle.Available;
-        var data = swizzled ? layout.Pixels : Pairs(layout.Pixels);
-        Texture2D t;
-        fixed (byte* pixels = data)
+        var t = CoverageSwizzle.Available ? Load(layout, layout.Pixels, PixelFormat.UncompressedGrayscale) : default;
+        if (t.Id != 0 && !CoverageSwizzle.Apply(t.Id))
         {
-            var format = swizzled ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedGrayAlpha;
-            var image = new Image { Data = pixels, Width = layout.Width, Height = layout.Height, Mipmaps = layout.Levels, Format = format };
-            t = RL.LoadTextureFromImage(image);
+            RL.UnloadTexture(t);
+            t = default;
         }
+        if (t.Id == 0) t = Load(layout, Pairs(layout.Pixels), PixelFormat.UncompressedGrayAlpha);
         if (t.Id == 0) throw new InvalidOperationException($"the graphics card refused the {layout.Width}x{layout.Height} glyph atlas");
-        if (swizzled) CoverageSwizzle.Apply(t.Id);
         layout.DropPixels();
         RL.SetTextureFilter(t, TextureFilter.Trilinear);
         return t;
+    }
+
+    private static unsafe Texture2D Load(AtlasLayout layout, byte[] data, PixelFormat format)
+    {
+        fixed (byte* pixels = data)
+            return RL.LoadTextureFromImage(new Image { Data = pixels, Width = layout.Width, Height = layout.Height, Mipmaps = layout.Levels, Format = format });
     }
 
     // Coverage as grey-alpha pairs, premultiplied white (c, c), where the card cannot be told to read one channel so.

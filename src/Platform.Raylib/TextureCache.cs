@@ -81,6 +81,23 @@ public sealed class TextureCache : IDisposable
         return t;
     }
 
+    /// <summary>
+    /// Uploads a picture made ahead for a scene to come, from the level it was made from, when it is
+    /// made and not on the card yet; true when it did. Shown larger than that later, it is uploaded whole then.
+    /// </summary>
+    public bool UploadAhead(Sprite sprite, int level)
+    {
+        if (sprite.Native is not null || sprite.MadeChain(level) is not { } chain) return false;
+        var t = level == 1 ? Upload(chain, Math.Max(1, sprite.Width / 2), Math.Max(1, sprite.Height / 2)) : Upload(chain, sprite.Width, sprite.Height);
+        if (level == 1) halved.Add(sprite);
+        sprite.Native = t;
+        sprite.ReleasePixels();
+        lastUse[sprite] = Stopwatch.GetTimestamp();
+        Bytes += Size(t);
+        Changes++;
+        return true;
+    }
+
     /// <summary>After a drawn frame begun at <paramref name="frameStart"/>: a while after a scene change, releases what the new scene did not draw; true in the frame it does.</summary>
     public bool Sweep(long loads, long frameStart)
     {

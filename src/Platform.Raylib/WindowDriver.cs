@@ -62,6 +62,8 @@ public sealed class WindowDriver(Runtime runtime, KeyRouter keys, InputRouter in
         }
         var drawn = renderer.Counts.Drawn;
         var drew = renderer.Draw(keys.Focus.Current, dialog);
+        // A frame that drew nothing has time to spare: one picture of a scene to come goes to the card.
+        if (renderer.Counts.Drawn == drawn && Ahead is not null && Ahead.TryTakeMade(out var sprite, out var level)) renderer.Textures.UploadAhead(sprite, level);
         if (!drew && Paced) Idle(now);
         // Drawn, in full or in part: the scene's first frame is on screen.
         if (renderer.Counts.Drawn != drawn && Ahead is not null && shownLoads != aheadLoads)

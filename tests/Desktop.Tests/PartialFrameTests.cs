@@ -1,3 +1,5 @@
+using Shizuku.Platform.Assets;
+using Shizuku.Platform.Core;
 using Shizuku.Platform.UI;
 using RL = Raylib_cs.Raylib;
 
@@ -6,7 +8,7 @@ namespace Shizuku.Desktop.Tests;
 /// <summary>
 /// Frames that redraw only the places that changed show what a frame drawn whole shows, as the
 /// player sees it in the window: at several window sizes (one letterboxed at an odd size), after
-/// a resize, with pictures that moved and a label whose text changed.
+/// a resize, with pictures that moved, a label whose text changed and objects made and destroyed.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class PartialFrameTests
@@ -25,10 +27,15 @@ public sealed class PartialFrameTests
             Assert.Equal(["ok"], w.Do("frames 3"));
             var inPart = renderer.DrawnInPart;
             var start = heart.Rect;
+            GameObject? card = null;
             for (var i = 1; i <= 12; i++)
             {
                 heart.Rect = start with { X = start.X - 37 * i, Y = start.Y - 23 * i };
                 label.Text = i % 3 == 0 ? "ね" : "シズクノヤカタ テスト " + i;
+                // An object made and one destroyed while the others move.
+                if (i == 4) card = Card(w, "Card", 200, -500);
+                if (i == 7) Card(w, "Later", -250, 40);
+                if (i == 9) w.Runtime.Destroy(card);
                 w.Host.Driver.Frame();
             }
             if (renderer.ShowsParts) Assert.True(renderer.DrawnInPart - inPart >= 10, $"at {width}x{height} only {renderer.DrawnInPart - inPart} of 12 frames were drawn in part");
@@ -39,6 +46,15 @@ public sealed class PartialFrameTests
             var (levels, at) = ScreenGrab.Difference(composed, whole);
             Assert.True(levels <= 2, $"at {width}x{height} the frame drawn in part differs from the whole one by {levels} levels at pixel {at % width},{at / width}");
             heart.Rect = start;
+            w.Runtime.Destroy(w.Runtime.Find("Later"));
         }
+    }
+
+    private static GameObject Card(WindowWorld w, string name, float x, float y)
+    {
+        var card = w.Runtime.CreateObject(name);
+        card.Rect = new RectBox(x, y, 300, 200);
+        card.AddComponent<Image>().color = new Color32(40, 120, 220, 180);
+        return card;
     }
 }

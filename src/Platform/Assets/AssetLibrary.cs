@@ -193,6 +193,24 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
         Halves(MathF.Max(UI.UiLayout.CanvasWidth / Width, UI.UiLayout.CanvasHeight / Height) * canvasScale) ? 1 : 0;
 
     /// <summary>
+    /// The upload-ready levels from <paramref name="level"/> on when they are made already, else null:
+    /// never waits for a drawing in progress nor draws, so the window can upload ahead in a frame
+    /// with time to spare without risking it.
+    /// </summary>
+    public byte[]? MadeChain(int level)
+    {
+        if (!gate.TryEnter()) return null;
+        try
+        {
+            return premultiplied is not null && chainLevel == level ? premultiplied : null;
+        }
+        finally
+        {
+            gate.Exit();
+        }
+    }
+
+    /// <summary>
     /// Makes the upload-ready levels ahead of their use and lets the full pixels go, so only the
     /// compact copy is held; nothing for a picture already on the graphics card.
     /// </summary>

@@ -20,10 +20,27 @@ public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<
     private string? current;
     private float currentScale;
     private readonly HashSet<Sprite> held = [];
+    private readonly System.Collections.Concurrent.ConcurrentQueue<(Sprite Sprite, int Level, int Ticket)> made = new();
     private volatile IReadOnlySet<Sprite> wanted = None;
 
     /// <summary>Whether the sprite belongs to the scene on screen or to one it leads to: the window keeps such a texture.</summary>
     public bool Wants(Sprite sprite) => wanted.Contains(sprite);
+
+    /// <summary>
+    /// A picture of a next scene made since the scene on screen was entered, with the level it was
+    /// made from, for the window to upload in a frame with time to spare; false when there is none.
+    /// </summary>
+    public bool TryTakeMade(out Sprite sprite, out int level)
+    {
+        while (made.TryDequeue(out var m))
+            if (m.Ticket == Volatile.Read(ref generation))
+            {
+                (sprite, level) = (m.Sprite, m.Level);
+                return true;
+            }
+        (sprite, level) = (null!, 0);
+        return false;
+    }
 
     /// <summary>Sprites whose upload-ready levels were made here and are not let go yet.</summary>
     public IReadOnlyCollection<Sprite> Held
@@ -92,8 +109,10 @@ public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<
                 loop.Stop();
                 return;
             }
-            s.Prepare(s.LevelFor(canvasScale));
+            var first = s.LevelFor(canvasScale);
+            s.Prepare(first);
             lock (gate) held.Add(s);
+            if (ahead) made.Enqueue((s, first, ticket));
         });
         Parallel.ForEach(Names(those).Select(assets.GetClip).OfType<AudioClip>(), Spread, (c, loop) =>
         {

@@ -123,6 +123,12 @@ public sealed class ScenesAheadTests
         await f.Visit("A");
         Assert.Equal(["pA", "pB"], f.Held());
         Assert.Equal(1, f.Synthesised["B"]);
+        // The next scene's picture is offered for uploading once, its own scene's not at all.
+        Assert.True(f.Ahead.TryTakeMade(out var offered, out var level));
+        Assert.Same(f.Picture("B"), offered);
+        Assert.Equal(0, level);
+        Assert.NotNull(offered.MadeChain(0));
+        Assert.False(f.Ahead.TryTakeMade(out _, out _));
         Assert.True(f.Ahead.Wants(f.Picture("B")));
 
         // From C, B is still one step away: it stays made, and is not drawn again.
@@ -130,7 +136,9 @@ public sealed class ScenesAheadTests
         Assert.Equal(["pB", "pC", "pD"], f.Held());
         Assert.Equal(["B", "B", "D"], f.Readied);
         Assert.False(f.Ahead.Wants(f.Picture("A")));
-        await f.Visit("E");
+        await f.Ahead.Entered("E", 1);
+        Assert.False(f.Ahead.TryTakeMade(out _, out _));
+        await f.Ahead.Shown();
         Assert.Equal(["pE"], f.Held());
         Assert.False(f.Ahead.Wants(f.Picture("B")));
         Assert.Equal(1, f.Drawn["B"]);

@@ -51,15 +51,14 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         // found or read surfaces when the atlas is awaited.
         building = Task.Run(BuildGlyphs);
         Opening?.Invoke();
-        // Where the window goes is asked of the desktop while it opens.
+        // The place the player left the window at is read while it opens.
         memory = new WindowMemory(options.DataDir, log);
-        X11Library.AllowThreads();
-        var desktop = Task.Run(() => new Desktop(X11Monitors.Read(), X11WorkArea.Read(), memory.Load()));
+        var remembered = Task.Run(memory.Load);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(Width, Height, Title);
         if (!RL.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (see the log for the graphics driver's reason); --headless runs without one");
         opened = true;
-        Place(desktop.GetAwaiter().GetResult());
+        Place(remembered.GetAwaiter().GetResult());
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
     }
@@ -164,25 +163,22 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         RL.SetMousePosition((int)at.X, (int)at.Y);
     }
 
-    private sealed record Desktop(IReadOnlyList<ScreenRect>? Monitors, ScreenRect? WorkArea, ScreenRect? Remembered);
-
     // Fitted to the work area of the monitor it opened on, or where the player left it.
-    private void Place(Desktop desktop)
+    private void Place(ScreenRect? remembered)
     {
-        var monitors = desktop.Monitors ?? RaylibMonitors();
+        var current = RL.GetCurrentMonitor();
+        var monitors = Monitors();
         if (monitors.Count == 0) return;
-        var at = RL.GetWindowPosition();
-        var monitor = WindowPlacement.MonitorAt((int)at.X + RL.GetScreenWidth() / 2, (int)at.Y + RL.GetScreenHeight() / 2, monitors);
-        var remembered = desktop.Remembered;
-        var place = WindowPlacement.Choose(monitor, desktop.WorkArea, monitors, remembered);
+        var monitor = current >= 0 && current < monitors.Count ? monitors[current] : monitors[0];
+        var place = WindowPlacement.Choose(monitor, X11WorkArea.Read(), monitors, remembered);
         RL.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         RL.SetWindowSize(place.Width, place.Height);
         RL.SetWindowPosition(place.X, place.Y);
-        // The log's first line of the main thread costs it a millisecond: it is written beside.
+        // The main thread's first log line costs it a millisecond: it is written beside.
         _ = Task.Run(() => log.Write($"window: {place.Width}x{place.Height} at {place.X},{place.Y}{(place == remembered ? " (where it was left)" : " (fitted to the screen)")}"));
     }
 
-    private static List<ScreenRect> RaylibMonitors()
+    private static List<ScreenRect> Monitors()
     {
         var monitors = new List<ScreenRect>();
         for (var i = 0; i < RL.GetMonitorCount(); i++)

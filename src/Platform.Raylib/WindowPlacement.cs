@@ -48,20 +48,6 @@ public static class WindowPlacement
         return false;
     }
 
-    /// <summary>The monitor a window whose centre is at (<paramref name="x"/>, <paramref name="y"/>) is on: the one holding that point, else the nearest.</summary>
-    public static ScreenRect MonitorAt(int x, int y, IReadOnlyList<ScreenRect> monitors)
-    {
-        var (best, distance) = (monitors[0], long.MaxValue);
-        for (var i = 0; i < monitors.Count; i++)
-        {
-            var m = monitors[i];
-            long dx = Math.Max(0, Math.Max(m.X - x, x - (m.X + m.Width - 1)));
-            long dy = Math.Max(0, Math.Max(m.Y - y, y - (m.Y + m.Height - 1)));
-            if (dx * dx + dy * dy < distance) (best, distance) = (m, dx * dx + dy * dy);
-        }
-        return best;
-    }
-
     /// <summary>The overlap of two rectangles of the desktop, or null when they do not meet.</summary>
     public static ScreenRect? Intersect(ScreenRect a, ScreenRect b)
     {

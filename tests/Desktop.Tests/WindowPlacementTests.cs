@@ -39,17 +39,6 @@ public sealed class WindowPlacementTests
     }
 
     [Theory]
-    // window centre, expected monitor: on one, on the seam (the right one begins there), off both
-    [InlineData(600, 300, "0 0 1366 768")]
-    [InlineData(1366, 500, "1366 0 1920 1080")]
-    [InlineData(1365, 500, "0 0 1366 768")]
-    [InlineData(-300, 300, "0 0 1366 768")]
-    [InlineData(1300, 1000, "1366 0 1920 1080")]
-    [InlineData(5000, -50, "1366 0 1920 1080")]
-    public void A_window_is_on_the_monitor_holding_its_centre_or_else_the_nearest(int x, int y, string expected) =>
-        Assert.Equal(Rect(expected), WindowPlacement.MonitorAt(x, y, [Laptop, Wide]));
-
-    [Theory]
     [InlineData("10 20 540 960\n", "10 20 540 960")]
     [InlineData("-40 0 300 600", "-40 0 300 600")]
     [InlineData("", null)]

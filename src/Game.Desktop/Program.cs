@@ -2,6 +2,7 @@ using Shizuku.Desktop.Bench;
 using Shizuku.Game;
 using Shizuku.Game.Audio.Voice;
 using Shizuku.Game.Content;
+using Shizuku.Game.Quiz;
 using Shizuku.Platform.Assets;
 using Shizuku.Platform.Audio;
 using Shizuku.Platform.Core;
@@ -167,6 +168,7 @@ public static class Program
             return Fail(e.Message, 3);
         }
         if (Report(scenes.FirstErrors)) return 1;
+        ((WindowDriver)host.Driver).SceneEntered = scene => host.GlyphsAhead(() => GameSetup.TextsAhead(scene));
         ((WindowDriver)host.Driver).Ahead = new ScenesAhead(making.Result, SceneGraph.Next, s => Preload.Names(scenes.Get(s)), s => Preload.Classes(scenes.Get(s)));
         // Then the first scene's sounds, every other file's check and the narrator.
         host.AfterFirstFrame = () =>
@@ -178,6 +180,8 @@ public static class Program
         if ((options.Script is not null || WindowProbe.Mode is not null) && Report(scenes.Check().Result.Errors)) return 1;
         preloading.Wait();
         settling.Wait();
+        // The benchmark's question is one a player reaches: the first category's first question.
+        if (WindowProbe.Mode is not null && start == "TheQuiz") TheQuizSelect.Prepare(runtime, TheQuiz.Q1Start);
         runtime.LoadSceneNow(start);
         if (WindowProbe.Mode is not null) return WindowProbe.Run(runtime, host, scenes.Check().Result.Scenes.Names, SceneGraph.Next);
         if (options.Script is not null)

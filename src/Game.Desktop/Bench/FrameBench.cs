@@ -35,8 +35,7 @@ public static class FrameBench
             var assets = GameSetup.CreateAssets();
             GameSetup.Check(assets, out var scenes);
             var runtime = GameSetup.CreateRuntime(dir, log, 1, scenes, assets);
-            TheQuiz.Q1Start();
-            TheQuiz.ResetCount(runtime);
+            TheQuizSelect.Prepare(runtime, TheQuiz.Q1Start);
             runtime.LoadSceneNow("TheQuiz");
             Report(output, "TheQuiz scene (headless)", Measure(runtime));
 

@@ -42,8 +42,7 @@ public static class WindowPathBench
         }
         // A fresh round: the headless figures before this spent most of the overall countdown.
         Game.Flow.AllTime.ResetAlltime();
-        TheQuiz.Q1Start();
-        TheQuiz.ResetCount(runtime);
+        TheQuizSelect.Prepare(runtime, TheQuiz.Q1Start);
         runtime.LoadSceneNow("TheQuiz");
         var button = runtime.Find("AnsButton1")!;
         WindowHost.MovePointer(UiLayout.Centre(button));

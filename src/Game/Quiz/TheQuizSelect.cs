@@ -19,9 +19,15 @@ public sealed class TheQuizSelect : Component
 
     private void Begin(Action pick)
     {
-        pick();
-        TheQuiz.ResetCount(Runtime);
-        AllTime.ResetAlltime();
+        Prepare(Runtime, pick);
         Runtime.LoadScene("TheQuiz");
+    }
+
+    /// <summary>What a category button sets before the quiz loads (the window benchmark arrives the same way).</summary>
+    public static void Prepare(Runtime runtime, Action pick)
+    {
+        pick();
+        TheQuiz.ResetCount(runtime);
+        AllTime.ResetAlltime();
     }
 }

@@ -3,8 +3,9 @@ namespace Shizuku.Platform.Assets;
 /// <summary>
 /// While a scene is on screen, draws in the background the pictures of the scene itself and of the
 /// scenes it can lead to, as the upload-ready levels the window reads, and synthesises their sounds,
-/// so that the frame a scene first shows in only uploads. Only those scenes: what was made for a
-/// scene that is no longer one step away is let go when the player moves on.
+/// so that the frame a scene first shows in only uploads. Only those scenes, and for one more scene
+/// change those of the scene left: a player stepping back (a wrong turn, a retry) finds them made,
+/// and what is made never exceeds two scenes' worth.
 /// </summary>
 /// <param name="next">the scenes a scene can lead to</param>
 /// <param name="names">the sprite and clip names a scene may use (a generous guess is fine)</param>
@@ -89,12 +90,16 @@ public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<
         if (!ahead)
         {
             var keep = Sprites(scenes.Prepend(scene)).ToHashSet();
-            wanted = keep;
             lock (gate)
             {
-                foreach (var s in held)
-                    if (!keep.Contains(s)) s.ReleasePixels();
-                held.IntersectWith(keep);
+                // What the scene left wanted stays one more change; what the one before wanted goes.
+                held.RemoveWhere(s =>
+                {
+                    if (keep.Contains(s) || wanted.Contains(s)) return false;
+                    s.ReleasePixels();
+                    return true;
+                });
+                wanted = keep;
             }
         }
         var those = ahead ? scenes : [scene];

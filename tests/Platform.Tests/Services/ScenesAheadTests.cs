@@ -117,7 +117,7 @@ public sealed class ScenesAheadTests
     }
 
     [Fact]
-    public async Task A_scene_prepares_itself_and_its_next_scenes_and_leaving_lets_go_what_is_no_longer_ahead()
+    public async Task A_scene_prepares_itself_and_its_next_scenes_and_lets_go_what_is_two_changes_behind()
     {
         using var f = new Fixture();
         await f.Visit("A");
@@ -133,14 +133,25 @@ public sealed class ScenesAheadTests
 
         // From C, B is still one step away: it stays made, and is not drawn again.
         await f.Visit("C");
-        Assert.Equal(["pB", "pC", "pD"], f.Held());
+        Assert.Equal(["pA", "pB", "pC", "pD"], f.Held());
         Assert.Equal(["B", "B", "D"], f.Readied);
         Assert.False(f.Ahead.Wants(f.Picture("A")));
         await f.Ahead.Entered("E", 1);
         Assert.False(f.Ahead.TryTakeMade(out _, out _));
         await f.Ahead.Shown();
-        Assert.Equal(["pE"], f.Held());
+        // What C wanted stays made for one more change, but its textures are no longer kept.
+        Assert.Equal(["pB", "pC", "pD", "pE"], f.Held());
         Assert.False(f.Ahead.Wants(f.Picture("B")));
+
+        // Stepping back to C finds its pictures made, as drawn the first time: none is drawn again.
+        await f.Visit("C");
+        Assert.Equal(FullChain(Noise(16, 16, 'B')), f.Picture("B").MadeChain(0));
+        Assert.Equal([1, 1, 1], new[] { f.Drawn["B"], f.Drawn["C"], f.Drawn["D"] });
+
+        // Two changes away from C, they go.
+        await f.Visit("E");
+        await f.Visit("E");
+        Assert.Equal(["pE"], f.Held());
         Assert.Equal(1, f.Drawn["B"]);
 
         // What was let go is drawn again when it is wanted after all.
@@ -170,7 +181,7 @@ public sealed class ScenesAheadTests
     }
 
     [Fact]
-    public async Task Leaving_before_the_drawing_ahead_ends_still_lets_it_go()
+    public async Task Leaving_before_the_drawing_ahead_ends_still_lets_it_go_a_change_later()
     {
         using var f = new Fixture();
         f.Slow.Reset();
@@ -180,6 +191,9 @@ public sealed class ScenesAheadTests
         await Task.Delay(20);
         f.Slow.Set();
         await Task.WhenAll(drawing, left);
+        // B may or may not have been drawn; either way it goes with A a change later.
+        Assert.Subset(new HashSet<string>(["pA", "pB", "pE"]), f.Held().ToHashSet());
+        await f.Visit("E");
         Assert.Equal(["pE"], f.Held());
     }
 }

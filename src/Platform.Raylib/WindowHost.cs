@@ -24,6 +24,9 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
     private Task<GlyphStages>? building;
     private FontconfigAnswer? fontconfig;
     private GlyphAtlas? atlas;
+    private GlyphSource? glyphSource;
+    private Action? report;
+    private readonly List<Task> glyphWork = [];
     private Renderer? renderer;
     private RaylibAudio? audio;
     private WindowDriver? driver;
@@ -51,12 +54,14 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         // found or read surfaces when the atlas is awaited.
         building = Task.Run(BuildGlyphs);
         Opening?.Invoke();
+        // The place the player left the window at is read while it opens.
+        memory = new WindowMemory(options.DataDir, log);
+        var remembered = Task.Run(memory.Load);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(Width, Height, Title);
         if (!RL.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (see the log for the graphics driver's reason); --headless runs without one");
         opened = true;
-        memory = new WindowMemory(options.DataDir, log);
-        Place(memory.Load());
+        Place(remembered.GetAwaiter().GetResult());
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
     }
@@ -101,7 +106,18 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         if (StartupBench.IsGameChild) StartupBench.FirstFrameShown(driver!);
         audio!.Open();
         SetIcon();
-        atlas!.Stages.BuildRest();
+        if (report is { } r)
+            glyphWork.Add(Task.Run(() =>
+            {
+                try
+                {
+                    r();
+                }
+                catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException)
+                {
+                    log.Write($"error: the font report could not be made ({e.Message})");
+                }
+            }));
         if (fontconfig is { WasKept: true } kept)
             Task.Run(() =>
             {
@@ -111,39 +127,36 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         AfterFirstFrame?.Invoke();
     }
 
-    // The first screen's characters first when they are named; the whole set follows in the
-    // background from the same font file, which is let go once it is built.
+    // The first screen's characters when they are named, the others as text needs them, from the
+    // font file read through a mapping; without them every glyph of the game at once.
     private GlyphStages BuildGlyphs()
     {
         var glyphs = options.FirstTexts is { } first ? GlyphSet.Of(first()) : GlyphSet.Build(options.Texts());
         fontconfig = options.FontAnswerFile is { } answers ? FontconfigAnswer.System(answers) : null;
-        var ((built, font), path, source) = FontChoice.Open(FontLocator.System(fontconfig), options.FontSetting, log, f => (AtlasLayout.Build(f, glyphs), f));
         if (options.FirstTexts is null)
         {
-            FontReport.Write(log, path, source, built, options.Texts());
+            var (built, wholePath, wholeSource) = FontChoice.Open(FontLocator.System(fontconfig), options.FontSetting, log, f => AtlasLayout.Build(f, glyphs));
+            FontReport.Write(log, wholePath, wholeSource, built, options.Texts());
             return new GlyphStages(built);
         }
-        FontFile? kept = font;
-        return new GlyphStages(built, () =>
+        var ((made, font), path, source) = FontChoice.Open(FontLocator.System(fontconfig), options.FontSetting, log, f => (GlyphRaster.Rasterize(f, glyphs, AtlasLayout.EmPixels).Glyphs, f));
+        glyphSource = GlyphSource.Of(font, path);
+        report = () =>
         {
             var texts = options.Texts();
-            try
-            {
-                var all = AtlasLayout.Build(kept!, GlyphSet.Build(texts));
-                FontReport.Write(log, path, source, all, texts);
-                return all;
-            }
-            catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException)
-            {
-                // The first screen's glyphs came from this font; the others then draw as gaps.
-                log.Write($"error: the font {path} gave the first screen's glyphs but not the others ({e.Message}); the characters of other screens draw as gaps");
-                return built;
-            }
-            finally
-            {
-                kept = null;
-            }
-        });
+            var set = GlyphSet.Build(texts);
+            FontReport.Write(log, path, source, $"{set.Length} glyphs at {AtlasLayout.EmPixels} px, made as text needs them ({(glyphSource.Mapped ? "read from the file" : "face held in memory")})", GlyphRaster.MissingOf(glyphSource, set, AtlasLayout.EmPixels), texts);
+        };
+        // The first screen's glyphs came from this font; the others then draw as gaps.
+        return new GlyphStages(made, glyphSource, why => log.Write($"error: the font {path} gave the first screen's glyphs but not the others ({why}); the characters of other screens draw as gaps"));
+    }
+
+    /// <summary>Makes the glyphs of texts about to be shown (a scene ahead), off the game's thread.</summary>
+    public void GlyphsAhead(Func<IEnumerable<string>> texts)
+    {
+        if (atlas is not { } a) return;
+        glyphWork.RemoveAll(t => t.IsCompleted);
+        glyphWork.Add(Task.Run(() => a.Stages.Want(texts())));
     }
 
     /// <summary>Runs frames until the window is closed, the game quits or <paramref name="stop"/> says so; returns the exit code.</summary>
@@ -165,14 +178,26 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
     private void Place(ScreenRect? remembered)
     {
         var current = RL.GetCurrentMonitor();
-        var monitors = Enumerable.Range(0, RL.GetMonitorCount()).Select(Monitor).ToList();
+        var monitors = Monitors();
         if (monitors.Count == 0) return;
         var monitor = current >= 0 && current < monitors.Count ? monitors[current] : monitors[0];
         var place = WindowPlacement.Choose(monitor, X11WorkArea.Read(), monitors, remembered);
         RL.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         RL.SetWindowSize(place.Width, place.Height);
         RL.SetWindowPosition(place.X, place.Y);
-        log.Write($"window: {place.Width}x{place.Height} at {place.X},{place.Y}{(place == remembered ? " (where it was left)" : " (fitted to the screen)")}");
+        // The main thread's first log line costs it a millisecond: it is written beside.
+        _ = Task.Run(() => log.Write($"window: {place.Width}x{place.Height} at {place.X},{place.Y}{(place == remembered ? " (where it was left)" : " (fitted to the screen)")}"));
+    }
+
+    private static List<ScreenRect> Monitors()
+    {
+        var monitors = new List<ScreenRect>();
+        for (var i = 0; i < RL.GetMonitorCount(); i++)
+        {
+            var p = RL.GetMonitorPosition(i);
+            monitors.Add(new ScreenRect((int)p.X, (int)p.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i)));
+        }
+        return monitors;
     }
 
     // The game's own "window_icon" picture, where it has one; the desktop copies the pixels.
@@ -181,12 +206,6 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         if (runtime!.Assets.GetSprite("window_icon")?.Pixels is not { } icon) return;
         fixed (byte* data = icon.Rgba)
             RL.SetWindowIcon(new Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-    }
-
-    private static ScreenRect Monitor(int i)
-    {
-        var p = RL.GetMonitorPosition(i);
-        return new ScreenRect((int)p.X, (int)p.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i));
     }
 
     // Full screen is a state of the moment: the place kept is the window's.
@@ -214,6 +233,9 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         renderer?.Dispose();
         atlas?.Dispose();
         audio?.Dispose();
+        // The face's mapping goes only once no glyph is being made from it.
+        foreach (var t in glyphWork) t.ContinueWith(_ => { }).Wait();
+        glyphSource?.Dispose();
         (input, renderer, atlas, audio, driver, dialog) = (null, null, null, null, null, null);
         if (opened)
         {

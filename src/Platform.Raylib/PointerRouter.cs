@@ -13,7 +13,10 @@ namespace Shizuku.Platform.Raylib;
 /// </summary>
 public sealed class PointerRouter(Runtime runtime, QuitDialog dialog) : IDisposable
 {
-    private X11RawClicks? raw = X11RawClicks.Open();
+    // The connection is made beside the first frames, not before them; until it is taken up,
+    // raylib's state serves.
+    private Task<X11RawClicks?>? connecting = Task.Run(X11RawClicks.Open);
+    private X11RawClicks? raw;
     private bool rawSeen;
     private bool rawDown;
     // Kept between frames: the window's frame allocates nothing.
@@ -33,6 +36,7 @@ public sealed class PointerRouter(Runtime runtime, QuitDialog dialog) : IDisposa
         var point = WindowMapping.ToCanvasUnclamped(RL.GetMousePosition(), RL.GetScreenWidth(), RL.GetScreenHeight());
         var inside = RL.IsCursorOnScreen() && point.X >= 0 && point.Y >= 0 && point.X < UiLayout.CanvasWidth && point.Y < UiLayout.CanvasHeight;
         edges.Clear();
+        if (connecting is { IsCompleted: true }) TakeUp();
         raw?.Drain(edges);
         rawSeen |= edges.Count > 0;
         // A server that sends no raw events for our clicks: raylib's state it is, for good.
@@ -101,10 +105,30 @@ public sealed class PointerRouter(Runtime runtime, QuitDialog dialog) : IDisposa
         dragged = null;
     }
 
+    // The raw edges take over from raylib's state only between clicks: in a frame where raylib saw
+    // the button up all along and no raw edge has come yet, so that no press or release is seen
+    // by both or by neither. Until such a frame, what came raw is raylib's to tell.
+    private void TakeUp()
+    {
+        var connection = connecting!.Result;
+        if (connection is null)
+        {
+            connecting = null;
+            return;
+        }
+        connection.Drain(edges);
+        var quiet = edges.Count == 0 && !RL.IsMouseButtonDown(MouseButton.Left) && !RL.IsMouseButtonReleased(MouseButton.Left);
+        edges.Clear();
+        if (!quiet) return;
+        (raw, connecting) = (connection, null);
+    }
+
     public void Dispose()
     {
         raw?.Dispose();
         raw = null;
+        connecting?.ContinueWith(t => t.Result?.Dispose(), TaskScheduler.Default);
+        connecting = null;
     }
 
     private void Reset()

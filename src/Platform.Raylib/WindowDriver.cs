@@ -70,12 +70,14 @@ public sealed class WindowDriver(Runtime runtime, KeyRouter keys, InputRouter in
             SceneEntered(runtime.ActiveScene);
         }
         var drawn = renderer.Counts.Drawn;
+        // Stepped once, the scene is painted: drawn, or kept because it looks as the frame on screen does.
+        var painted = !runtime.AwaitsFirstStep || runtime.Paused;
         var drew = renderer.Draw(keys.Focus.Current, dialog);
         // A frame that drew nothing has time to spare: one picture of a scene to come goes to the card.
         if (renderer.Counts.Drawn == drawn && Ahead is not null && Ahead.TryTakeMade(out var sprite, out var level)) renderer.Textures.UploadAhead(sprite, level);
         if (!drew && Paced) Idle(now);
-        // Drawn, in full or in part: the scene's first frame is on screen.
-        if (renderer.Counts.Drawn != drawn && Ahead is not null && shownLoads != aheadLoads)
+        // The scene's first frame is on screen (a scene that looks like the one before draws nothing).
+        if (painted && Ahead is not null && shownLoads != aheadLoads)
         {
             shownLoads = aheadLoads;
             Ahead.Shown();

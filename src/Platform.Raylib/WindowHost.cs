@@ -54,12 +54,14 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         // found or read surfaces when the atlas is awaited.
         building = Task.Run(BuildGlyphs);
         Opening?.Invoke();
+        // The place the player left the window at is read while it opens.
+        memory = new WindowMemory(options.DataDir, log);
+        var remembered = Task.Run(memory.Load);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(Width, Height, Title);
         if (!RL.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (see the log for the graphics driver's reason); --headless runs without one");
         opened = true;
-        memory = new WindowMemory(options.DataDir, log);
-        Place(memory.Load());
+        Place(remembered.GetAwaiter().GetResult());
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
     }
@@ -184,14 +186,26 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
     private void Place(ScreenRect? remembered)
     {
         var current = RL.GetCurrentMonitor();
-        var monitors = Enumerable.Range(0, RL.GetMonitorCount()).Select(Monitor).ToList();
+        var monitors = Monitors();
         if (monitors.Count == 0) return;
         var monitor = current >= 0 && current < monitors.Count ? monitors[current] : monitors[0];
         var place = WindowPlacement.Choose(monitor, X11WorkArea.Read(), monitors, remembered);
         RL.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         RL.SetWindowSize(place.Width, place.Height);
         RL.SetWindowPosition(place.X, place.Y);
-        log.Write($"window: {place.Width}x{place.Height} at {place.X},{place.Y}{(place == remembered ? " (where it was left)" : " (fitted to the screen)")}");
+        // The main thread's first log line costs it a millisecond: it is written beside.
+        _ = Task.Run(() => log.Write($"window: {place.Width}x{place.Height} at {place.X},{place.Y}{(place == remembered ? " (where it was left)" : " (fitted to the screen)")}"));
+    }
+
+    private static List<ScreenRect> Monitors()
+    {
+        var monitors = new List<ScreenRect>();
+        for (var i = 0; i < RL.GetMonitorCount(); i++)
+        {
+            var p = RL.GetMonitorPosition(i);
+            monitors.Add(new ScreenRect((int)p.X, (int)p.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i)));
+        }
+        return monitors;
     }
 
     // The game's own "window_icon" picture, where it has one; the desktop copies the pixels.
@@ -200,12 +214,6 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         if (runtime!.Assets.GetSprite("window_icon")?.Pixels is not { } icon) return;
         fixed (byte* data = icon.Rgba)
             RL.SetWindowIcon(new Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-    }
-
-    private static ScreenRect Monitor(int i)
-    {
-        var p = RL.GetMonitorPosition(i);
-        return new ScreenRect((int)p.X, (int)p.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i));
     }
 
     // Full screen is a state of the moment: the place kept is the window's.

@@ -16,6 +16,7 @@ public sealed class Log : IDisposable
     private readonly long maxBytes;
     private readonly TextWriter? console;
     private readonly List<string> recent = [];
+    private char[] buffer = new char[256];
     private StreamWriter? file;
     private long size;
 
@@ -44,12 +45,12 @@ public sealed class Log : IDisposable
     /// <summary>Writes one line; safe from any thread (start-up work logs from the background).</summary>
     public void Write(string message)
     {
-        var stamp = DateTimeOffset.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
-        var line = $"[{stamp}] {message}";
+        var now = DateTimeOffset.Now;
         lock (recent)
         {
             if (recent.Count > 2000) recent.RemoveRange(0, 1000);
             recent.Add(message);
+            var line = Line(now, message);
             console?.WriteLine(line);
             if (file is null) return;
             var bytes = Encoding.UTF8.GetByteCount(line) + 1;
@@ -69,6 +70,18 @@ public sealed class Log : IDisposable
                 // a full disk must not stop the game; standard error still has the line
             }
         }
+    }
+
+    // "[stamp] message" in a buffer kept for it, so a line leaves no garbage beyond its message.
+    private ReadOnlySpan<char> Line(DateTimeOffset now, string message)
+    {
+        const int Head = 26;
+        if (buffer.Length < Head + message.Length) buffer = new char[Math.Max(Head + message.Length, buffer.Length * 2)];
+        buffer[0] = '[';
+        now.TryFormat(buffer.AsSpan(1), out var n, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        (buffer[n + 1], buffer[n + 2]) = (']', ' ');
+        message.CopyTo(buffer.AsSpan(n + 3));
+        return buffer.AsSpan(0, n + 3 + message.Length);
     }
 
     private void Open()

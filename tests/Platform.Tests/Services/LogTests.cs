@@ -22,6 +22,22 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void Each_line_is_its_stamp_and_message_whatever_the_length_of_the_one_before()
+    {
+        var path = dir.File("shizuku.log");
+        var console = new StringWriter();
+        string[] messages = ["a long first message " + new string('長', 400), "short", "", "日本語の行"];
+        using (var log = new Log(path, console))
+            foreach (var m in messages) log.Write(m);
+        foreach (var lines in new[] { File.ReadAllLines(path), console.ToString().Split('\n')[..^1] })
+        {
+            Assert.Equal(messages.Length, lines.Length);
+            for (var i = 0; i < messages.Length; i++)
+                Assert.Matches(@"^\[\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3}\] " + System.Text.RegularExpressions.Regex.Escape(messages[i]) + "$", lines[i]);
+        }
+    }
+
+    [Fact]
     public void A_full_log_from_an_earlier_run_becomes_the_older_file_at_start()
     {
         var path = dir.File("shizuku.log");

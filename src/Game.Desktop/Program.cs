@@ -168,7 +168,6 @@ public static class Program
             return Fail(e.Message, 3);
         }
         if (Report(scenes.FirstErrors)) return 1;
-        ((WindowDriver)host.Driver).SceneEntered = scene => host.GlyphsAhead(() => GameSetup.TextsAhead(scene));
         ((WindowDriver)host.Driver).Ahead = new ScenesAhead(making.Result, SceneGraph.Next, s => Preload.Names(scenes.Get(s)), s => Preload.Classes(scenes.Get(s)));
         // Then the first scene's sounds, every other file's check and the narrator.
         host.AfterFirstFrame = () =>

@@ -129,18 +129,6 @@ public static class GameSetup
     public static IReadOnlyCollection<string> FirstTexts(string scene) =>
         [.. GameContent.Files.List("scenes/templates").Append($"scenes/{scene}.yaml").Append(StringsFile).Append("settings.yaml").Select(GameContent.Files.Read)];
 
-    /// <summary>The texts of a scene and of the scenes it leads to (their files whole), for the glyphs made ahead of them.</summary>
-    public static IReadOnlyCollection<string> TextsAhead(string scene)
-    {
-        var texts = new List<string>();
-        foreach (var s in SceneGraph.Next(scene).Prepend(scene).Distinct())
-        {
-            var path = $"scenes/{s}.yaml";
-            if (GameContent.Files.List("scenes").Contains(path)) texts.Add(GameContent.Files.Read(path));
-        }
-        return texts;
-    }
-
     /// <summary>
     /// Every text the game can show, for the font's glyph set: every content file whole (the scene
     /// files, the banks and novels, and the interface strings that code writes). Only their

@@ -38,7 +38,7 @@ public static class AlreadyRunningNotice
         }
         RL.SetTargetFPS(30);
         var codepoints = (message + detail + close).Where(c => c != '\n').Select(c => (int)c).Distinct().ToArray();
-        var font = RL.LoadFontFromMemory(face.FileType, face.Data, GlyphRaster.LoaderSize(face.BoxPerEm, 40), codepoints, codepoints.Length);
+        var font = RL.LoadFontFromMemory(face.FileType, face.Data, GlyphRaster.LoaderSize(face, 40), codepoints, codepoints.Length);
         RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         while (!RL.WindowShouldClose() && RL.GetKeyPressed() == 0 && !RL.IsMouseButtonReleased(MouseButton.Left))
         {

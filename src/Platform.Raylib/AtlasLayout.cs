@@ -16,10 +16,10 @@ public sealed class AtlasLayout
     private readonly float[] advances = new float[char.MaxValue + 1];
     private readonly GlyphBox[] boxes;
 
-    private AtlasLayout(float boxPerEm, int width, int height, byte[] pixels, GlyphBox[] boxes, int[] missing)
+    private AtlasLayout(FontFile font, int width, int height, byte[] pixels, GlyphBox[] boxes, int[] missing)
     {
         Levels = MipChain.Levels(width, height);
-        BoxPerEm = boxPerEm;
+        BoxPerEm = font.BoxPerEm;
         Width = width;
         Height = height;
         Pixels = pixels;
@@ -61,11 +61,10 @@ public sealed class AtlasLayout
         return s != 0 && box.Width > 0;
     }
 
-    public static AtlasLayout Build(FontFile font, int[] codepoints) => Compose(font.BoxPerEm, GlyphRaster.Rasterize(font, codepoints, EmPixels).Glyphs);
-
-    /// <summary>An atlas of glyphs already rasterised at the em size.</summary>
-    public static AtlasLayout Compose(float boxPerEm, RasterGlyph[] glyphs)
+    public static AtlasLayout Build(FontFile font, int[] codepoints)
     {
+        var raster = GlyphRaster.Rasterize(font, codepoints, EmPixels);
+        var glyphs = raster.Glyphs;
         var places = AtlasPacker.Pack(glyphs.Select(g => (g.Width, g.Height)).ToArray(), Padding, out var w, out var h);
         var pixels = new byte[w * h];
         var boxes = new GlyphBox[glyphs.Length];
@@ -78,7 +77,7 @@ public sealed class AtlasLayout
                 g.Pixels.AsSpan(row * g.Width, g.Width).CopyTo(pixels.AsSpan((y + row) * w + x));
         }
         var missing = glyphs.Where(g => g.Missing).Select(g => g.Codepoint).ToArray();
-        var layout = new AtlasLayout(boxPerEm, w, h, MipChain.Build(pixels, w, h, channels: 1), boxes, missing);
+        var layout = new AtlasLayout(font, w, h, MipChain.Build(pixels, w, h, channels: 1), boxes, missing);
         layout.Index(glyphs);
         layout.Verify(glyphs);
         return layout;
@@ -86,7 +85,8 @@ public sealed class AtlasLayout
 
     private void Index(RasterGlyph[] glyphs)
     {
-        for (var c = 0; c <= char.MaxValue; c++) advances[c] = FixedAdvance((char)c);
+        for (var c = 0; c <= char.MaxValue; c++)
+            advances[c] = c < 0x20 ? 0 : (TextMeasure.IsHalfWidth((char)c) ? 0.5f : 1f) * EmPixels;
         for (var i = 0; i < glyphs.Length; i++)
         {
             var g = glyphs[i];
@@ -95,9 +95,6 @@ public sealed class AtlasLayout
             if (g.Advance > 0) advances[g.Codepoint] = g.Advance;
         }
     }
-
-    /// <summary>The advance of a character the font gives none for: as the fixed metrics would.</summary>
-    public static float FixedAdvance(char c) => c < 0x20 ? 0 : (TextMeasure.IsHalfWidth(c) ? 0.5f : 1f) * EmPixels;
 
     // Every glyph with a picture must have a place inside the atlas, or it would measure but never draw.
     private void Verify(RasterGlyph[] glyphs)

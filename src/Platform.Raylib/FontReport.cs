@@ -7,18 +7,13 @@ public static class FontReport
 {
     private const int Listed = 60;
 
-    public static void Write(Log log, string path, string source, AtlasLayout layout, IEnumerable<string> texts) =>
-        Write(log, path, source, $"{layout.GlyphCount} glyphs at {AtlasLayout.EmPixels} px in a {layout.Width}x{layout.Height} atlas", layout.Missing, texts);
-
-    /// <param name="atlas">what the atlas holds, in words</param>
-    /// <param name="missing">characters of the game's glyph set that the font has no glyph for</param>
-    public static void Write(Log log, string path, string source, string atlas, int[] missing, IEnumerable<string> texts)
+    public static void Write(Log log, string path, string source, AtlasLayout layout, IEnumerable<string> texts)
     {
-        log.Write($"font: {path} (from {source}), {atlas}");
+        log.Write($"font: {path} (from {source}), {layout.GlyphCount} glyphs at {AtlasLayout.EmPixels} px in a {layout.Width}x{layout.Height} atlas");
         var used = new HashSet<int>();
         foreach (var t in texts.Concat(GlyphSet.OwnTexts))
             foreach (var c in t) used.Add(c);
-        var lacking = missing.Where(used.Contains).ToArray();
+        var lacking = layout.Missing.Where(used.Contains).ToArray();
         if (lacking.Length > 0)
             log.Write($"warning: the font lacks {lacking.Length} characters of the game's texts, they draw as gaps: "
                 + string.Join(" ", lacking.Take(Listed).Select(c => $"{(char)c}(U+{c:X4})")) + (lacking.Length > Listed ? " …" : ""));

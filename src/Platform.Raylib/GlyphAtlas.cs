@@ -6,16 +6,16 @@ namespace Shizuku.Platform.Raylib;
 /// <summary>
 /// The glyph atlas on the graphics card: one byte of coverage a pixel, read as premultiplied
 /// white. Mipmapped with trilinear filtering, because one atlas at a large em serves every size
-/// the scenes use, from small print to titles. Holds the glyphs made so far and is uploaded
-/// again when more are made; a texture it replaces may still be in the frame's batch, so it is let
-/// go at the next frame.
+/// the scenes use, from small print to titles. Starts with the first
+/// stage of the glyphs and moves to the whole set when it is built; the texture it replaces may
+/// still be in the frame's batch, so it is let go at the next frame.
 /// </summary>
 public sealed class GlyphAtlas : IDisposable
 {
     private readonly GlyphStages stages;
     private AtlasLayout shown;
     private Texture2D texture;
-    private readonly List<Texture2D> retired = [];
+    private Texture2D retired;
 
     public GlyphAtlas(GlyphStages stages)
     {
@@ -31,18 +31,17 @@ public sealed class GlyphAtlas : IDisposable
 
     public Texture2D Texture => texture;
 
-    /// <summary>At the start of a frame: frees replaced textures and takes up the glyphs made since the last frame.</summary>
+    /// <summary>At the start of a frame: frees a replaced texture and takes up the whole set if it is built.</summary>
     public void BeginFrame()
     {
-        foreach (var t in retired) RL.UnloadTexture(t);
-        retired.Clear();
+        if (retired.Id != 0) RL.UnloadTexture(retired);
+        retired = default;
         Show(stages.Current);
     }
 
-    /// <summary>The layout and texture that draw the character, made and uploaded first if it is new.</summary>
+    /// <summary>The layout and texture that draw the character, moving to the whole set if the first stage lacks it.</summary>
     public AtlasLayout For(char c)
     {
-        stages.Use(c);
         if (!shown.Holds(c)) Show(stages.For(c));
         return shown;
     }
@@ -51,8 +50,8 @@ public sealed class GlyphAtlas : IDisposable
     {
         if (ReferenceEquals(layout, shown)) return;
         var next = Upload(layout);
-        retired.Add(texture);
-        (texture, shown) = (next, layout);
+        if (retired.Id != 0) RL.UnloadTexture(retired);
+        (retired, texture, shown) = (texture, next, layout);
     }
 
     private static Texture2D Upload(AtlasLayout layout)
@@ -87,8 +86,7 @@ public sealed class GlyphAtlas : IDisposable
     public void Dispose()
     {
         if (texture.Id != 0) RL.UnloadTexture(texture);
-        foreach (var t in retired) RL.UnloadTexture(t);
-        retired.Clear();
-        texture = default;
+        if (retired.Id != 0) RL.UnloadTexture(retired);
+        (texture, retired) = (default, default);
     }
 }

@@ -14,43 +14,25 @@ public sealed class GlyphRaster
     public RasterGlyph[] Glyphs { get; }
 
     /// <summary>Pixel height passed to raylib for glyphs whose em is <paramref name="emPixels"/>.</summary>
-    public static int LoaderSize(float boxPerEm, int emPixels) => (int)MathF.Round(emPixels * boxPerEm);
+    public static int LoaderSize(FontFile font, int emPixels) => (int)MathF.Round(emPixels * font.BoxPerEm);
 
-    public static unsafe GlyphRaster Rasterize(FontFile font, int[] codepoints, int emPixels)
-    {
-        fixed (byte* data = font.Data) return Rasterize((nint)data, font.Data.Length, font.BoxPerEm, codepoints, emPixels);
-    }
-
-    public static GlyphRaster Rasterize(GlyphSource source, int[] codepoints, int emPixels) =>
-        source.Read((data, length) => Rasterize(data, length, source.BoxPerEm, codepoints, emPixels));
-
-    /// <summary>The characters the face has no glyph for, rasterised a slice at a time so their pictures never pile up.</summary>
-    public static int[] MissingOf(GlyphSource source, int[] codepoints, int emPixels)
-    {
-        var missing = new List<int>();
-        for (var at = 0; at < codepoints.Length; at += 512)
-            missing.AddRange(Rasterize(source, codepoints[at..Math.Min(codepoints.Length, at + 512)], emPixels).Glyphs.Where(g => g.Missing).Select(g => g.Codepoint));
-        return [.. missing];
-    }
-
-    private static GlyphRaster Rasterize(nint data, int length, float boxPerEm, int[] codepoints, int emPixels)
+    public static GlyphRaster Rasterize(FontFile font, int[] codepoints, int emPixels)
     {
         var raster = new GlyphRaster(codepoints.Length);
-        var size = LoaderSize(boxPerEm, emPixels);
+        var size = LoaderSize(font, emPixels);
         var workers = Math.Clamp(Environment.ProcessorCount, 1, 8);
         var chunk = Math.Max(64, (codepoints.Length + workers - 1) / workers);
         var parts = Enumerable.Range(0, (codepoints.Length + chunk - 1) / chunk).Select(i => (Start: i * chunk, Count: Math.Min(chunk, codepoints.Length - i * chunk)));
-        if (codepoints.Length <= chunk) raster.Load(data, length, size, codepoints, 0, codepoints.Length);
-        else Parallel.ForEach(parts, new ParallelOptions { MaxDegreeOfParallelism = workers }, p => raster.Load(data, length, size, codepoints, p.Start, p.Count));
+        Parallel.ForEach(parts, new ParallelOptions { MaxDegreeOfParallelism = workers }, p => raster.Load(font.Data, size, codepoints, p.Start, p.Count));
         return raster;
     }
 
-    private unsafe void Load(nint file, int length, int size, int[] codepoints, int start, int count)
+    private unsafe void Load(byte[] data, int size, int[] codepoints, int start, int count)
     {
-        if (count == 0) return;
+        fixed (byte* file = data)
         fixed (int* cps = &codepoints[start])
         {
-            var loaded = RL.LoadFontData((byte*)file, length, size, cps, count, FontType.Default);
+            var loaded = RL.LoadFontData(file, data.Length, size, cps, count, FontType.Default);
             if (loaded is null) throw new InvalidDataException("the font loader could not read the font");
             try
             {

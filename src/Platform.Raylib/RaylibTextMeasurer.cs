@@ -16,7 +16,7 @@ public sealed class RaylibTextMeasurer(GlyphStages glyphs) : ITextMeasurer
     public const float LineFactor = 1.25f;
     private const float PerEm = 1f / AtlasLayout.EmPixels;
 
-    public float Advance(char c, int fontSize) => glyphs.Advance(c) * fontSize * PerEm;
+    public float Advance(char c, int fontSize) => glyphs.For(c).Advance(c) * fontSize * PerEm;
 
     public float LineHeight(int fontSize) => fontSize * LineFactor;
 }

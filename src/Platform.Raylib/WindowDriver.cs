@@ -16,7 +16,6 @@ public sealed class WindowDriver(Runtime runtime, KeyRouter keys, InputRouter in
     private static readonly long FrameTicks = Stopwatch.Frequency / 60;
     private long last;
     private long aheadLoads = -1;
-    private long enteredLoads = -1;
     private long shownLoads = -1;
 
     public bool Quit { get; set; }
@@ -42,9 +41,6 @@ public sealed class WindowDriver(Runtime runtime, KeyRouter keys, InputRouter in
         }
     }
 
-    /// <summary>Told the name of each scene entered after the first frame, and of the one on screen then.</summary>
-    public Action<string>? SceneEntered { get; set; }
-
     /// <summary>Runs once, after the first frame is on screen.</summary>
     public Action? FirstFrameShown { get; set; }
 
@@ -63,11 +59,6 @@ public sealed class WindowDriver(Runtime runtime, KeyRouter keys, InputRouter in
         {
             aheadLoads = runtime.SceneLoads;
             Ahead.Entered(runtime.ActiveScene, renderer.CanvasScale);
-        }
-        if (SceneEntered is not null && Frames > 0 && runtime.SceneLoads != enteredLoads)
-        {
-            enteredLoads = runtime.SceneLoads;
-            SceneEntered(runtime.ActiveScene);
         }
         var drawn = renderer.Counts.Drawn;
         // Stepped once, the scene is painted: drawn, or kept because it looks as the frame on screen does.

@@ -24,9 +24,6 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
     private Task<GlyphStages>? building;
     private FontconfigAnswer? fontconfig;
     private GlyphAtlas? atlas;
-    private GlyphSource? glyphSource;
-    private Action? report;
-    private readonly List<Task> glyphWork = [];
     private Renderer? renderer;
     private RaylibAudio? audio;
     private WindowDriver? driver;
@@ -106,18 +103,7 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         if (StartupBench.IsGameChild) StartupBench.FirstFrameShown(driver!);
         audio!.Open();
         SetIcon();
-        if (report is { } r)
-            glyphWork.Add(Task.Run(() =>
-            {
-                try
-                {
-                    r();
-                }
-                catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException)
-                {
-                    log.Write($"error: the font report could not be made ({e.Message})");
-                }
-            }));
+        atlas!.Stages.BuildRest();
         if (fontconfig is { WasKept: true } kept)
             Task.Run(() =>
             {
@@ -127,44 +113,39 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         AfterFirstFrame?.Invoke();
     }
 
-    // The first screen's characters when they are named, the others as text needs them, from the
-    // font file read through a mapping; without them every glyph of the game at once.
+    // The first screen's characters first when they are named; the whole set follows in the
+    // background from the same font file, which is let go once it is built.
     private GlyphStages BuildGlyphs()
     {
         var glyphs = options.FirstTexts is { } first ? GlyphSet.Of(first()) : GlyphSet.Build(options.Texts());
         fontconfig = options.FontAnswerFile is { } answers ? FontconfigAnswer.System(answers) : null;
+        var ((built, font), path, source) = FontChoice.Open(FontLocator.System(fontconfig), options.FontSetting, log, f => (AtlasLayout.Build(f, glyphs), f));
         if (options.FirstTexts is null)
         {
-            var (built, wholePath, wholeSource) = FontChoice.Open(FontLocator.System(fontconfig), options.FontSetting, log, f => AtlasLayout.Build(f, glyphs));
-            FontReport.Write(log, wholePath, wholeSource, built, options.Texts());
+            FontReport.Write(log, path, source, built, options.Texts());
             return new GlyphStages(built);
         }
-        var ((made, font), path, source) = FontChoice.Open(FontLocator.System(fontconfig), options.FontSetting, log, f => (GlyphRaster.Rasterize(f, glyphs, AtlasLayout.EmPixels).Glyphs, f));
-        glyphSource = GlyphSource.Of(font, path);
-        report = () =>
+        FontFile? kept = font;
+        return new GlyphStages(built, () =>
         {
             var texts = options.Texts();
-            var set = GlyphSet.Build(texts);
-            var scan = glyphSource.Again();
             try
             {
-                FontReport.Write(log, path, source, $"{set.Length} glyphs at {AtlasLayout.EmPixels} px, made as text needs them ({(glyphSource.Mapped ? "read from the file" : "face held in memory")})", GlyphRaster.MissingOf(scan, set, AtlasLayout.EmPixels), texts);
+                var all = AtlasLayout.Build(kept!, GlyphSet.Build(texts));
+                FontReport.Write(log, path, source, all, texts);
+                return all;
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException)
+            {
+                // The first screen's glyphs came from this font; the others then draw as gaps.
+                log.Write($"error: the font {path} gave the first screen's glyphs but not the others ({e.Message}); the characters of other screens draw as gaps");
+                return built;
             }
             finally
             {
-                if (scan != glyphSource) scan.Dispose();
+                kept = null;
             }
-        };
-        // The first screen's glyphs came from this font; the others then draw as gaps.
-        return new GlyphStages(made, glyphSource, why => log.Write($"error: the font {path} gave the first screen's glyphs but not the others ({why}); the characters of other screens draw as gaps"));
-    }
-
-    /// <summary>Makes the glyphs of texts about to be shown (a scene ahead), off the game's thread.</summary>
-    public void GlyphsAhead(Func<IEnumerable<string>> texts)
-    {
-        if (atlas is not { } a) return;
-        glyphWork.RemoveAll(t => t.IsCompleted);
-        glyphWork.Add(Task.Run(() => a.Stages.Want(texts())));
+        });
     }
 
     /// <summary>Runs frames until the window is closed, the game quits or <paramref name="stop"/> says so; returns the exit code.</summary>
@@ -241,9 +222,6 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         renderer?.Dispose();
         atlas?.Dispose();
         audio?.Dispose();
-        // The face's mapping goes only once no glyph is being made from it.
-        foreach (var t in glyphWork) t.ContinueWith(_ => { }).Wait();
-        glyphSource?.Dispose();
         (input, renderer, atlas, audio, driver, dialog) = (null, null, null, null, null, null);
         if (opened)
         {

@@ -18,37 +18,32 @@ public sealed class StartupStagesTests
     private static readonly string[] Texts = ["雨の館へようこそ", "図書室の鍵は、どこ？"];
 
     [FontFact]
-    public void AGlyphNeededLaterIsMadeAtOnceAndEveryGlyphMeasuresAndLooksAsInOneBuild()
+    public void AGlyphBeyondTheFirstStageWaitsForTheWholeSetAndEveryGlyphMeasuresAndLooksAsInOneBuild()
     {
-        var path = FontLocator.System().Locate(null).Path;
-        var font = FontFile.Load(path);
+        var font = FontFile.Load(FontLocator.System().Locate(null).Path);
         var single = AtlasLayout.Build(font, GlyphSet.Build(Texts));
-        using var source = GlyphSource.Of(font, path);
-        var stages = new GlyphStages(GlyphRaster.Rasterize(font, GlyphSet.Of(["雨の館"]), AtlasLayout.EmPixels).Glyphs, source);
+        var builds = 0;
+        var stages = new GlyphStages(AtlasLayout.Build(font, GlyphSet.Of(["雨の館"])), () =>
+        {
+            Interlocked.Increment(ref builds);
+            return AtlasLayout.Build(font, GlyphSet.Build(Texts));
+        });
         var first = stages.For('館');
-        var made = stages.Made;
+        Assert.Equal(0, builds);
         AssertSameGlyph(single, first, '館');
-        Assert.False(first.Holds('鍵'));
-        Assert.Equal(single.Advance('鍵'), stages.Advance('鍵'));
-        Assert.Equal(made + 1, stages.Made);
-        var grown = stages.For('鍵');
-        Assert.NotSame(first, grown);
-        foreach (var c in "雨の館鍵") AssertSameGlyph(single, grown, c);
-        Assert.Same(grown, stages.For('雨'));
-        stages.Want(Texts);
-        foreach (var c in "雨の館へ図書室鍵、？") AssertSameGlyph(single, stages.Current, c);
-        Assert.Equal(stages.Made, stages.Current.GlyphCount);
-        for (var scene = 0; scene < GlyphStages.KeptScenes; scene++) stages.Want(["雨"]);
-        Assert.False(stages.Current.Holds('鍵'));
-        Assert.True(stages.Current.Holds('雨'));
-        Assert.Equal(single.Advance('鍵'), stages.Advance('鍵'));
-        AssertSameGlyph(single, stages.For('鍵'), '鍵');
-        var (growing, once) = (new RaylibTextMeasurer(new GlyphStages(GlyphRaster.Rasterize(font, GlyphSet.Of(["雨"]), AtlasLayout.EmPixels).Glyphs, source)), new RaylibTextMeasurer(single));
-        foreach (var t in Texts) Assert.Equal(once.PreferredWidth(t, 40), growing.PreferredWidth(t, 40));
+        var whole = stages.For('鍵');
+        Assert.Equal(1, builds);
+        foreach (var c in "雨の館へ図書室鍵、？") AssertSameGlyph(single, whole, c);
+        Assert.Same(whole, stages.For('雨'));
+        Assert.Same(whole, stages.Current);
+        stages.BuildRest();
+        Assert.Equal(1, builds);
+        var (staged, once) = (new RaylibTextMeasurer(new GlyphStages(AtlasLayout.Build(font, GlyphSet.Of(["雨"])), () => AtlasLayout.Build(font, GlyphSet.Build(Texts)))), new RaylibTextMeasurer(single));
+        foreach (var t in Texts) Assert.Equal(once.PreferredWidth(t, 40), staged.PreferredWidth(t, 40));
     }
 
     [DisplayFact]
-    public void TextWhoseGlyphsAreMadeAsItNeedsThemIsDrawnAsWithEveryGlyphAtOnce()
+    public void TextWhoseGlyphsComeAfterTheFirstFrameIsDrawnAsWithEveryGlyphAtOnce()
     {
         (string, string) scene = ("Lettered", """
             objects:
@@ -57,8 +52,8 @@ public sealed class StartupStagesTests
               - use: Heading
                 params: { name: Line, text: "図書室の鍵は、どこ？", y: 300, w: 1000, h: 200, size: 90 }
             """);
-        string[] shots = new string[3];
-        foreach (var (i, first) in new[] { (0, (string[]?)null), (1, new[] { "図書" }), (2, new[] { "" }) })
+        string[] shots = new string[2];
+        foreach (var (i, first) in new[] { (0, (string[]?)null), (1, new[] { "図書" }) })
         {
             using var w = new WindowWorld("Lettered", first, scene);
             Assert.Equal(["ok", "ok"], w.Do("frames 3", "screenshot text.png"));
@@ -67,12 +62,9 @@ public sealed class StartupStagesTests
         }
         try
         {
-            var once = Load(shots[0]);
-            foreach (var shot in shots.Skip(1))
-            {
-                var worst = once.Zip(Load(shot), (a, b) => Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)))).Max();
-                Assert.True(worst <= 2, $"the text drawn from glyphs made as it needed them differs by up to {worst} levels");
-            }
+            var (once, staged) = (Load(shots[0]), Load(shots[1]));
+            var worst = once.Zip(staged, (a, b) => Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)))).Max();
+            Assert.True(worst <= 2, $"the text drawn from the later glyphs differs by up to {worst} levels");
         }
         finally
         {

@@ -1,11 +1,26 @@
 using Shizuku.Game.Content;
+using Shizuku.Game.Quiz;
+using Shizuku.Game.Quiz.Battle;
 using Shizuku.Platform.Scenes;
+using Shizuku.Platform.Services;
 
 namespace Shizuku.Game.Tests;
 
 [Collection("game")]
 public sealed class BattleBankTests
 {
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(20261224)]
+    public void The_choices_are_shuffled_as_the_shared_shuffle_does_with_the_same_draws(int seed)
+    {
+        var (shared, own) = (new Rng(seed), new Rng(seed));
+        foreach (var q in BattleQuizBank.Load())
+            Assert.Equal(q.Choices.Shuffle(shared).ToArray(), BattleChoices.Shuffled(q.Choices, own));
+        Assert.Equal(shared.NewUuid(), own.NewUuid());
+    }
+
     [Fact]
     public void The_battle_bank_holds_200_questions_two_of_them_twice_with_the_same_answer()
     {

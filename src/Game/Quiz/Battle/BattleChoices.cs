@@ -1,6 +1,7 @@
 using Shizuku.Game.Content;
 using Shizuku.Game.Novel;
 using Shizuku.Platform.Core;
+using Shizuku.Platform.Services;
 
 namespace Shizuku.Game.Quiz.Battle;
 
@@ -15,23 +16,44 @@ public sealed class BattleChoices : Component
 
     /// <summary>
     /// Every set is shuffled anew at each call; then for each position every set whose question
-    /// matches writes its element, so where a question stands twice the later set stays.
+    /// matches writes its element, so where a question stands twice the later set stays. Only the
+    /// matching sets' orders are kept: the others still draw their keys, so the random sequence
+    /// is the one a full shuffle of every set draws.
     /// </summary>
     public static void AnswerLabelSet(Runtime rt)
     {
-        var shuffled = table.Select(s => (s.Question, Choices: s.Choices.Shuffle(rt.Random).ToArray())).ToArray();
         var question = rt.Find("QuestionText1")?.GetComponent<HyphenationJpn>()?.GetText;
+        string[]? last = null;
+        foreach (var (q, choices) in table)
+        {
+            if (!string.Equals(q, question, StringComparison.Ordinal))
+            {
+                for (var k = 0; k < choices.Length; k++) rt.Random.NewUuid();
+                continue;
+            }
+            last = Shuffled(choices, rt.Random);
+        }
+        if (last is null) return;
         for (var i = 1; i <= 4; i++)
         {
             var digit = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var under = TheChoice.ButtonLabel(rt, "Button" + digit);
-            var up = TheChoice.ButtonLabel(rt, "button" + digit);
-            foreach (var s in shuffled)
-            {
-                if (!string.Equals(s.Question, question, StringComparison.Ordinal)) continue;
-                if (under is not null) under.Text = s.Choices[i - 1];
-                if (up is not null) up.Text = s.Choices[i - 1];
-            }
+            if (TheChoice.ButtonLabel(rt, "Button" + digit) is { } under) under.Text = last[i - 1];
+            if (TheChoice.ButtonLabel(rt, "button" + digit) is { } up) up.Text = last[i - 1];
         }
+    }
+
+    // The shuffle's own order: each choice takes a fresh random key, a stable sort by the keys.
+    internal static string[] Shuffled(string[] choices, Rng random)
+    {
+        var keys = new Guid[choices.Length];
+        for (var k = 0; k < keys.Length; k++) keys[k] = random.NewUuid();
+        var order = (string[])choices.Clone();
+        for (var k = 1; k < order.Length; k++)
+        {
+            var (key, item, j) = (keys[k], order[k], k - 1);
+            for (; j >= 0 && keys[j].CompareTo(key) > 0; j--) (keys[j + 1], order[j + 1]) = (keys[j], order[j]);
+            (keys[j + 1], order[j + 1]) = (key, item);
+        }
+        return order;
     }
 }

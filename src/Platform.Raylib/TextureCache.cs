@@ -18,10 +18,8 @@ namespace Shizuku.Platform.Raylib;
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-
     private const int MinFilter = 0x2801;
     private const int LinearMipNearest = 0x2701;
-
 
     private readonly Dictionary<Sprite, long> lastUse = [];
     private readonly HashSet<Sprite> halved = [];

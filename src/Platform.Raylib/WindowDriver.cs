@@ -22,7 +22,6 @@ public sealed class WindowDriver(Runtime runtime, KeyRouter keys, InputRouter in
 
     internal Renderer Renderer => renderer;
 
-
     /// <summary>Whether frames keep the frame rate; a benchmark timing the work alone turns it off.</summary>
     public bool Paced { get; set; } = true;
     public long Frames { get; private set; }

@@ -93,7 +93,6 @@ public sealed class Renderer : IDisposable
         // (the quit question) steps nothing, so it is drawn as it stands.
         if (runtime.AwaitsFirstStep && !runtime.Paused) return Keep();
         var start = Stopwatch.GetTimestamp();
-        atlas.BeginFrame();
         if (Textures.Sweep(runtime.SceneLoads, start)) settle.Run();
         var (width, height) = (RL.GetScreenWidth(), RL.GetScreenHeight());
         var area = WindowMapping.CanvasArea(width, height);
@@ -103,12 +102,13 @@ public sealed class Renderer : IDisposable
         area.X += jolt.X;
         area.Y += jolt.Y;
         // What a picture's texture must hold depends on how many pixels of the display it covers.
-        Textures.CanvasScale = scale * (width > 0 ? RL.GetRenderWidth() / (float)width : 1f);
+        Textures.CanvasScale = atlas.CanvasScale = scale * (width > 0 ? RL.GetRenderWidth() / (float)width : 1f);
+        atlas.BeginFrame(runtime.SceneLoads);
         draw.Begin(new Vector2(area.X, area.Y), scale);
         PaintCanvas(focused, dialog);
         // What the calls do not tell: the window's size and focus, where the canvas sits, and
         // pictures uploaded or let go (a texture's number can come back for another picture).
-        var view = (ulong)width << 48 ^ (ulong)height << 32 ^ (RL.IsWindowFocused() ? 1UL : 0) ^ (ulong)Textures.Changes << 1
+        var view = (ulong)width << 48 ^ (ulong)height << 32 ^ (RL.IsWindowFocused() ? 1UL : 0) ^ (ulong)(Textures.Changes + atlas.Changes) << 1
             ^ (ulong)BitConverter.SingleToUInt32Bits(area.X) * 0x9E3779B97F4A7C15UL ^ (ulong)BitConverter.SingleToUInt32Bits(area.Y) * 0xC2B2AE3D27D4EB4FUL;
         var print = draw.Print ^ view;
         var now = Stopwatch.GetTimestamp();
@@ -190,9 +190,9 @@ public sealed class Renderer : IDisposable
         // Recording anew leaves the frame on screen remembered as it was.
         draw.Begin(Vector2.Zero, 1);
         var windowScale = Textures.CanvasScale;
-        Textures.CanvasScale = 1f;
+        Textures.CanvasScale = atlas.CanvasScale = 1f;
         PaintCanvas(focused, dialog);
-        Textures.CanvasScale = windowScale;
+        Textures.CanvasScale = atlas.CanvasScale = windowScale;
         var canvas = RL.LoadRenderTexture((int)UiLayout.CanvasWidth, (int)UiLayout.CanvasHeight);
         RL.BeginTextureMode(canvas);
         RL.ClearBackground(Color.Black);

@@ -35,7 +35,6 @@ public sealed class GlyphAtlas : IDisposable
     private bool whole;
     private (AtlasLayout Layout, Task<byte[]> Chain)? halving;
     private long scene = -1;
-    private int lastSceneLarge;
 
     public GlyphAtlas(GlyphStages stages)
     {
@@ -66,7 +65,7 @@ public sealed class GlyphAtlas : IDisposable
 
     /// <summary>
     /// At the start of a frame: frees replaced textures, takes up the whole set if it is built, and
-    /// at a scene change lets the full-size level go again where the scene before did not need it.
+    /// at a scene change lets the full-size level go again where the window's print is small.
     /// </summary>
     public void BeginFrame(long sceneLoads)
     {
@@ -75,9 +74,9 @@ public sealed class GlyphAtlas : IDisposable
         Show(stages.Current);
         if (sceneLoads != scene)
         {
-            (scene, lastSceneLarge) = (sceneLoads, drawnLarge.Count);
+            scene = sceneLoads;
             drawnLarge.Clear();
-            if (whole && halving is null && lastSceneLarge <= MostLarge / 2 && CanvasScale <= SmallPrint)
+            if (whole && halving is null && CanvasScale <= SmallPrint)
             {
                 var layout = shown;
                 halving = (layout, Task.Run(layout.Chain));
@@ -116,6 +115,12 @@ public sealed class GlyphAtlas : IDisposable
         return texture;
     }
 
+    /// <summary>Puts the full-size level on the card now, as a scene with many large glyphs does (the picture others are compared with).</summary>
+    internal void UploadWhole()
+    {
+        if (!whole) Replace(CoverageTexture.Upload(shown.Chain(), shown.Width, shown.Height), whole: true);
+    }
+
     // The large atlas again with the text's characters and the scene's other large ones; the whole
     // atlas on the card instead if they are too many. True when the large atlas serves them.
     private bool Grow(char c, string text)
@@ -127,7 +132,7 @@ public sealed class GlyphAtlas : IDisposable
         wanted.Add(c);
         if (wanted.Count > MostLarge)
         {
-            Replace(CoverageTexture.Upload(shown.Chain(), shown.Width, shown.Height), whole: true);
+            UploadWhole();
             Retire(largeGlyphs.Clear());
             return false;
         }

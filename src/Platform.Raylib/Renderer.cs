@@ -60,6 +60,8 @@ public sealed class Renderer : IDisposable
 
     public TextureCache Textures { get; }
 
+    internal GlyphAtlas Atlas => atlas;
+
     /// <summary>Runs with a drawn frame complete, before it is presented (tests read the window's pixels there).</summary>
     internal Action? BeforePresent { get; set; }
 

@@ -57,9 +57,6 @@ public sealed class GlyphAtlas : IDisposable
     /// <summary>Bytes of glyph coverage on the card now, every level included.</summary>
     public long Bytes => Size(texture) + Size(largeGlyphs.Texture);
 
-    /// <summary>Textures uploaded since the window opened: a texture's number can come back with other glyphs.</summary>
-    public long Changes { get; private set; }
-
     /// <summary>Window pixels per canvas pixel in the frame being drawn (1 for a screenshot of the canvas).</summary>
     public float CanvasScale { get; set; } = 1f;
 
@@ -157,7 +154,6 @@ public sealed class GlyphAtlas : IDisposable
 
     private void Retire(Texture2D t)
     {
-        Changes++;
         if (t.Id != 0) retired.Add(t);
     }
 

@@ -66,7 +66,9 @@ public static class Program
             }
             return Run(options, (dataDir, log) => Headless(options, start, assets, voice, checkedScenes, dataDir, log));
         }
-        return Run(options, (dataDir, log) => Windowed(options, start, voice, dataDir, log));
+        // Scripts and probes are tools: they leave the player's record of start-up alone.
+        var jit = options.Script is null && WindowProbe.Mode is null && options.Bench is null ? JitProfile.Start(DataFolder.Cache()) : null;
+        return Run(options, (dataDir, log) => Windowed(options, start, voice, dataDir, log, jit));
     }
 
     // The data folder and its lock, then the game.
@@ -77,7 +79,7 @@ public static class Program
         if (options.Bench == "startup")
             return StartupBench.Run(new WindowOptions(dataDir, options.Font, GameSetup.AllTexts), Console.Out);
 
-        using var log = new Log(Path.Combine(dataDir, "shizuku.log"), Console.Error);
+        using var log = new Log(Path.Combine(dataDir, "shizuku.log"), new StandardError());
         // Two copies on one folder would lose each other's saves: the second one stops here.
         using var dataLock = DataLock.TryTake(dataDir, out var taken, out var another);
         if (dataLock is null)
@@ -108,7 +110,20 @@ public static class Program
         return runner.Run(Lines(options.Script), headless);
     }
 
-    private static int Windowed(Options options, string start, VoiceRenderer voice, string dataDir, Log log)
+    // The record of start-up is kept by a game that got its data folder (a second copy leaves it alone).
+    private static int Windowed(Options options, string start, VoiceRenderer voice, string dataDir, Log log, JitProfile? jit)
+    {
+        try
+        {
+            return Windowing(options, start, voice, dataDir, log, jit);
+        }
+        finally
+        {
+            jit?.Finish();
+        }
+    }
+
+    private static int Windowing(Options options, string start, VoiceRenderer voice, string dataDir, Log log, JitProfile? jit)
     {
         // The window opens while the game is put together: the first scene read and checked on its
         // own and its pictures drawn (or read back from the kept ones). Its sounds, the check of every
@@ -120,6 +135,7 @@ public static class Program
             // The build's identity keys the kept pictures: a new build draws them afresh.
             var build = typeof(GameSetup).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
             assets.Cache = new PixmapCache(Path.Combine(DataFolder.Cache(), "pictures"), build);
+            assets.Levels = new LevelStore(Path.Combine(DataFolder.Cache(), "levels"), build);
             return assets;
         });
         var reading = making.ContinueWith(t =>
@@ -172,6 +188,8 @@ public static class Program
         // Then the first scene's sounds, every other file's check and the narrator.
         host.AfterFirstFrame = () =>
         {
+            // What start-up compiles is known by now; the rest of a session is left out of the record.
+            if (jit is not null) Task.Run(jit.Finish);
             Task.Run(() => Preload.Sounds(making.Result, start));
             scenes.Check().ContinueWith(_ => GameSetup.StartVoice(voice, new EspeakSynthesiser(), Path.Combine(DataFolder.Cache(), "voice"), log), TaskScheduler.Default);
         };

@@ -67,8 +67,7 @@ public sealed class TextureCache : IDisposable
             Bytes -= Size(t);
             sprite.Native = null;
         }
-        t = half ? Upload(sprite.Chain(1), Math.Max(1, sprite.Width / 2), Math.Max(1, sprite.Height / 2))
-            : Upload(sprite.Chain(0), sprite.Width, sprite.Height);
+        t = sprite.UseChain(half ? 1 : 0, Uploaded);
         if (half) halved.Add(sprite);
         // On the card first, so that a preparation in the background no longer makes its levels.
         sprite.Native = t;
@@ -85,8 +84,7 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public bool UploadAhead(Sprite sprite, int level)
     {
-        if (sprite.Native is not null || sprite.MadeChain(level) is not { } chain) return false;
-        var t = level == 1 ? Upload(chain, Math.Max(1, sprite.Width / 2), Math.Max(1, sprite.Height / 2)) : Upload(chain, sprite.Width, sprite.Height);
+        if (sprite.Native is not null || !sprite.TryUseMade(level, Uploaded, out var t)) return false;
         if (level == 1) halved.Add(sprite);
         sprite.Native = t;
         sprite.ReleasePixels();
@@ -130,6 +128,8 @@ public sealed class TextureCache : IDisposable
     }
 
     private static long Size(Texture2D t) => (long)t.Width * t.Height * 4 * 4 / 3;
+
+    private static readonly Func<ReadOnlySpan<byte>, int, int, Texture2D> Uploaded = Upload;
 
     // The sprite's premultiplied pixels already hold every mipmap level.
     private static unsafe Texture2D Upload(ReadOnlySpan<byte> chain, int width, int height)

@@ -16,6 +16,9 @@ public sealed class AssetLibrary
     /// <summary>Where large pictures are kept between runs; none in tests and headless runs. Read when a picture is first drawn.</summary>
     public PixmapCache? Cache { get; set; }
 
+    /// <summary>Where pictures made ahead wait for their upload out of memory; none keeps them in memory.</summary>
+    public LevelStore? Levels { get; set; }
+
     /// <summary>Ends registration: a later one is a fault of the build.</summary>
     public void Seal() => isSealed = true;
 
@@ -84,6 +87,8 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
     private Pixmap? pixels;
     private byte[]? premultiplied;
     private int chainLevel;
+    private LevelStore? store;
+    private int storedLevel;
     private int width = -1;
     private int height = -1;
 
@@ -193,16 +198,41 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
         Halves(MathF.Max(UI.UiLayout.CanvasWidth / Width, UI.UiLayout.CanvasHeight / Height) * canvasScale) ? 1 : 0;
 
     /// <summary>
-    /// The upload-ready levels from <paramref name="level"/> on when they are made already, else null:
-    /// never waits for a drawing in progress nor draws, so the window can upload ahead in a frame
-    /// with time to spare without risking it.
+    /// Hands the upload-ready levels from <paramref name="level"/> on, with that level's size, to
+    /// <paramref name="use"/>: from memory, from the file they were kept in (<see cref="Keep"/>), or
+    /// drawn when neither has them (a damaged or missing file is drawn again).
     /// </summary>
-    public byte[]? MadeChain(int level)
+    public T UseChain<T>(int level, Func<ReadOnlySpan<byte>, int, int, T> use)
     {
-        if (!gate.TryEnter()) return null;
+        lock (gate)
+        {
+            level = Math.Clamp(level, 0, MipChain.Levels(Width, Height) - 1);
+            var (w, h) = MipChain.Size(width, height, level);
+            if (premultiplied is null && Stored(level, w, h, use, out var result)) return result;
+            return use(Chain(level), w, h);
+        }
+    }
+
+    /// <summary>
+    /// Hands the levels from <paramref name="level"/> on to <paramref name="use"/> when they are made
+    /// already, in memory or kept in a file, and returns true; never waits for a drawing in
+    /// progress nor draws, so the window can upload ahead in a frame with time to spare without risking it.
+    /// </summary>
+    public bool TryUseMade<T>(int level, Func<ReadOnlySpan<byte>, int, int, T> use, out T result)
+    {
+        result = default!;
+        if (!gate.TryEnter()) return false;
         try
         {
-            return premultiplied is not null && chainLevel == level ? premultiplied : null;
+            if (width < 0 || level >= MipChain.Levels(width, height)) return false;
+            var (w, h) = MipChain.Size(width, height, level);
+            if (premultiplied is not null)
+            {
+                if (chainLevel != level) return false;
+                result = use(premultiplied, w, h);
+                return true;
+            }
+            return storedLevel == level && Stored(level, w, h, use, out result);
         }
         finally
         {
@@ -211,14 +241,40 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
     }
 
     /// <summary>
+    /// Moves the levels made ahead out of memory into <paramref name="levels"/>, to be read back at
+    /// their upload; they stay in memory when the file cannot be written. Nothing for a picture on
+    /// the graphics card or with no levels made.
+    /// </summary>
+    public void Keep(LevelStore levels)
+    {
+        lock (gate)
+        {
+            if (Native is not null || premultiplied is null || !levels.Write(Name, chainLevel, width, height, premultiplied)) return;
+            (store, storedLevel, premultiplied) = (levels, chainLevel, null);
+        }
+    }
+
+    // The kept levels from a coarser level on cut from the finer ones the file holds; a file that
+    // cannot be read is forgotten, so the picture is drawn again.
+    private bool Stored<T>(int level, int w, int h, Func<ReadOnlySpan<byte>, int, int, T> use, out T result)
+    {
+        result = default!;
+        if (store is null || storedLevel > level) return false;
+        var skip = MipChain.Bytes(width, height, storedLevel, level, 4);
+        if (store.Read(Name, storedLevel, width, height, skip, c => use(c, w, h), out result)) return true;
+        store = null;
+        return false;
+    }
+
+    /// <summary>
     /// Makes the upload-ready levels ahead of their use and lets the full pixels go, so only the
-    /// compact copy is held; nothing for a picture already on the graphics card.
+    /// compact copy is held; nothing for a picture already on the graphics card or kept in a file at that level.
     /// </summary>
     public void Prepare(int level)
     {
         lock (gate)
         {
-            if (Native is not null) return;
+            if (Native is not null || (premultiplied is null && store is not null && storedLevel == level)) return;
             Chain(level);
             pixels = null;
         }

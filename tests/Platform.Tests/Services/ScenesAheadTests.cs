@@ -58,6 +58,8 @@ public sealed class ScenesAheadTests
         Assert.Equal(4, drawn);
     }
 
+    private static byte[]? Made(Sprite sprite, int level) => sprite.TryUseMade(level, (c, w, h) => c.ToArray(), out var made) ? made : null;
+
     [Theory]
     [InlineData(1080, 1920, 0, 0.5f, 1)]
     [InlineData(1080, 1920, 0, 0.25f, 1)]
@@ -81,8 +83,9 @@ public sealed class ScenesAheadTests
         public readonly List<string> Readied = [];
         public readonly ScenesAhead Ahead;
 
-        public Fixture()
+        public Fixture(LevelStore? levels = null)
         {
+            Assets.Levels = levels;
             foreach (var n in new[] { "A", "B", "C", "D", "E" })
             {
                 (Drawn[n], Synthesised[n]) = (0, 0);
@@ -127,7 +130,7 @@ public sealed class ScenesAheadTests
         Assert.True(f.Ahead.TryTakeMade(out var offered, out var level));
         Assert.Same(f.Picture("B"), offered);
         Assert.Equal(0, level);
-        Assert.NotNull(offered.MadeChain(0));
+        Assert.NotNull(Made(offered, 0));
         Assert.False(f.Ahead.TryTakeMade(out _, out _));
         Assert.True(f.Ahead.Wants(f.Picture("B")));
 
@@ -145,7 +148,7 @@ public sealed class ScenesAheadTests
 
         // Stepping back to C finds its pictures made, as drawn the first time: none is drawn again.
         await f.Visit("C");
-        Assert.Equal(FullChain(Noise(16, 16, 'B')), f.Picture("B").MadeChain(0));
+        Assert.Equal(FullChain(Noise(16, 16, 'B')), Made(f.Picture("B"), 0));
         Assert.Equal([1, 1, 1], new[] { f.Drawn["B"], f.Drawn["C"], f.Drawn["D"] });
 
         // Two changes away from C, they go.
@@ -195,5 +198,77 @@ public sealed class ScenesAheadTests
         Assert.Subset(new HashSet<string>(["pA", "pB", "pE"]), f.Held().ToHashSet());
         await f.Visit("E");
         Assert.Equal(["pE"], f.Held());
+    }
+
+    [Fact]
+    public async Task Pictures_made_for_the_next_scenes_wait_on_disk_and_upload_the_bytes_drawn_on_demand()
+    {
+        var dir = Directory.CreateTempSubdirectory("shizuku-levels-").FullName;
+        try
+        {
+            using var f = new Fixture(new LevelStore(dir, "t"));
+            await f.Visit("A");
+            var b = f.Picture("B");
+            // The next scene's levels are out of memory; the scene's own, about to be uploaded, are not.
+            Assert.Equal(0, b.HeldBytes);
+            Assert.True(f.Picture("A").HeldBytes > 0);
+            var full = FullChain(Noise(16, 16, 'B'));
+            Assert.Equal(full, Made(b, 0));
+            var tail = full.AsSpan((int)MipChain.Bytes(16, 16, 0, 2, 4)).ToArray();
+            Assert.Equal(tail, b.UseChain(2, (c, w, h) => (w, h) == (4, 4) ? c.ToArray() : null));
+            // Let go and wanted again two changes later: read back, not drawn again.
+            await f.Visit("E");
+            await f.Visit("E");
+            await f.Visit("A");
+            Assert.Equal(full, Made(b, 0));
+            Assert.Equal(1, f.Drawn["B"]);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("cut short")]
+    [InlineData("a byte changed")]
+    [InlineData("another size")]
+    [InlineData("unwritable")]
+    public async Task A_damaged_missing_or_unwritable_level_file_means_drawing_the_picture_again(string damage)
+    {
+        var dir = Directory.CreateTempSubdirectory("shizuku-levels-").FullName;
+        try
+        {
+            var folder = Path.Combine(dir, "levels");
+            if (damage == "unwritable") File.WriteAllText(folder, "not a folder");
+            using var f = new Fixture(new LevelStore(folder, "t"));
+            await f.Visit("A");
+            var b = f.Picture("B");
+            var full = FullChain(Noise(16, 16, 'B'));
+            if (damage == "unwritable")
+            {
+                // Kept in memory instead.
+                Assert.Equal(full.LongLength, b.HeldBytes);
+                Assert.Equal(full, Made(b, 0));
+                return;
+            }
+            var file = Directory.GetFiles(folder).Single();
+            var bytes = File.ReadAllBytes(file);
+            switch (damage)
+            {
+                case "missing": File.Delete(file); break;
+                case "cut short": File.WriteAllBytes(file, bytes[..^3]); break;
+                case "a byte changed": bytes[bytes.Length / 2] ^= 0x10; File.WriteAllBytes(file, bytes); break;
+                case "another size": bytes[4] = 17; File.WriteAllBytes(file, bytes); break;
+            }
+            Assert.Null(Made(b, 0));
+            Assert.Equal(full, b.UseChain(0, (c, w, h) => c.ToArray()));
+            Assert.Equal(2, f.Drawn["B"]);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Shizuku.Platform.Assets;
 using Shizuku.Platform.UI;
 
@@ -5,7 +6,9 @@ namespace Shizuku.Platform.Raylib;
 
 /// <summary>
 /// The CPU half of the glyph atlas: rasterised, packed and composed into one picture, with a
-/// table per character. Built off the main thread while the window opens.
+/// table per character. Built off the main thread while the window opens. Each glyph's full-size
+/// coverage is kept in runs (a third of its size), so that what the graphics card is not given at
+/// full size can be composed again when it is drawn large.
 /// </summary>
 public sealed class AtlasLayout
 {
@@ -15,8 +18,11 @@ public sealed class AtlasLayout
     private readonly ushort[] slot = new ushort[char.MaxValue + 1];
     private readonly float[] advances = new float[char.MaxValue + 1];
     private readonly GlyphBox[] boxes;
+    // Every glyph's runs one after another, in one block (small blocks would spread over the heap).
+    private readonly byte[] runs;
+    private readonly int[] runStarts;
 
-    private AtlasLayout(FontFile font, int width, int height, byte[] pixels, GlyphBox[] boxes, int[] missing)
+    private AtlasLayout(FontFile font, int width, int height, byte[] pixels, GlyphBox[] boxes, byte[] runs, int[] runStarts, int[] missing)
     {
         Levels = MipChain.Levels(width, height);
         BoxPerEm = font.BoxPerEm;
@@ -24,6 +30,7 @@ public sealed class AtlasLayout
         Height = height;
         Pixels = pixels;
         this.boxes = boxes;
+        (this.runs, this.runStarts) = (runs, runStarts);
         Missing = missing;
     }
 
@@ -40,6 +47,26 @@ public sealed class AtlasLayout
 
     /// <summary>Lets the pixels go once the graphics card has its copy.</summary>
     public void DropPixels() => Pixels = [];
+
+    /// <summary>The pixels with every level, composed again from the glyphs' runs if they were let go.</summary>
+    public byte[] Chain()
+    {
+        if (Pixels.Length > 0) return Pixels;
+        var chain = new byte[MipChain.Bytes(Width, Height, 0, Levels, 1)];
+        for (var i = 0; i < boxes.Length; i++)
+            if (boxes[i] is { Width: > 0 } b) CoverageRuns.Decode(Runs(i), chain.AsSpan(b.Y * Width + b.X), b.Width, Width);
+        MipChain.Fill(chain, Width, Height, channels: 1);
+        return chain;
+    }
+
+    /// <summary>The full-size coverage of a character's glyph (one it has a picture for) into a picture <paramref name="stride"/> bytes a row.</summary>
+    public void Coverage(char c, Span<byte> into, int stride)
+    {
+        var i = slot[c] - 1;
+        CoverageRuns.Decode(Runs(i), into, boxes[i].Width, stride);
+    }
+
+    private ReadOnlySpan<byte> Runs(int glyph) => runs.AsSpan(runStarts[glyph], runStarts[glyph + 1] - runStarts[glyph]);
 
     public int Levels { get; }
 
@@ -76,8 +103,20 @@ public sealed class AtlasLayout
             for (var row = 0; row < g.Height; row++)
                 g.Pixels.AsSpan(row * g.Width, g.Width).CopyTo(pixels.AsSpan((y + row) * w + x));
         }
+        var each = new byte[glyphs.Length][];
+        Parallel.For(0, glyphs.Length, () => new ArrayBufferWriter<byte>(), (i, _, buffer) =>
+        {
+            buffer.ResetWrittenCount();
+            CoverageRuns.Encode(glyphs[i].Pixels, buffer);
+            each[i] = buffer.WrittenSpan.ToArray();
+            return buffer;
+        }, _ => { });
+        var starts = new int[glyphs.Length + 1];
+        for (var i = 0; i < glyphs.Length; i++) starts[i + 1] = starts[i] + each[i].Length;
+        var runs = new byte[starts[^1]];
+        for (var i = 0; i < glyphs.Length; i++) each[i].CopyTo(runs, starts[i]);
         var missing = glyphs.Where(g => g.Missing).Select(g => g.Codepoint).ToArray();
-        var layout = new AtlasLayout(font, w, h, MipChain.Build(pixels, w, h, channels: 1), boxes, missing);
+        var layout = new AtlasLayout(font, w, h, MipChain.Build(pixels, w, h, channels: 1), boxes, runs, starts, missing);
         layout.Index(glyphs);
         layout.Verify(glyphs);
         return layout;

@@ -4,18 +4,37 @@ using RL = Raylib_cs.Raylib;
 namespace Shizuku.Platform.Raylib;
 
 /// <summary>
-/// The glyph atlas on the graphics card: one byte of coverage a pixel, read as premultiplied
-/// white. Mipmapped with trilinear filtering, because one atlas at a large em serves every size
-/// the scenes use, from small print to titles. Starts with the first
-/// stage of the glyphs and moves to the whole set when it is built; the texture it replaces may
-/// still be in the frame's batch, so it is let go at the next frame.
+/// The glyph atlas on the graphics card. Text drawn at most at half its em size in window pixels
+/// (nearly all of it in a window of the default size) is read by the trilinear sampler from the
+/// second level and smaller, so the atlas goes to the card without its full-size level: a quarter
+/// of the memory and of the upload, the same pixels on screen. Glyphs drawn larger come from
+/// <see cref="LargeGlyphs"/> at the full size; when a scene draws many of them (a large window,
+/// a screenshot of the whole canvas) the atlas goes to the card whole instead, and back without
+/// its full-size level at a later scene that does not need it, composed off the game's thread.
+/// Starts with the first stage of the glyphs and moves to the whole set when it is built. A
+/// texture replaced may still be in the frame's batch, so it is let go at the next frame.
 /// </summary>
 public sealed class GlyphAtlas : IDisposable
 {
+    // Window pixels per atlas pixel above which the sampler reads the atlas's full-size level.
+    private const float FullSizeFrom = 0.5f;
+
+    // Large glyphs a scene may draw from their own atlas before the whole atlas serves them.
+    private const int MostLarge = 160;
+
+    // The window's scale up to which the scenes' usual print reads from the smaller levels.
+    private const float SmallPrint = 0.6f;
+
     private readonly GlyphStages stages;
+    private readonly LargeGlyphs largeGlyphs = new();
+    private readonly HashSet<char> drawnLarge = [];
+    private readonly HashSet<char> wanted = [];
+    private readonly List<Texture2D> retired = [];
     private AtlasLayout shown;
     private Texture2D texture;
-    private Texture2D retired;
+    private bool whole;
+    private (AtlasLayout Layout, Task<byte[]> Chain)? halving;
+    private long scene = -1;
 
     public GlyphAtlas(GlyphStages stages)
     {
@@ -29,64 +48,137 @@ public sealed class GlyphAtlas : IDisposable
     /// <summary>The layout on the card now.</summary>
     public AtlasLayout Layout => shown;
 
-    public Texture2D Texture => texture;
+    /// <summary>Whether the full-size level is on the card now.</summary>
+    public bool Whole => whole;
 
-    /// <summary>At the start of a frame: frees a replaced texture and takes up the whole set if it is built.</summary>
-    public void BeginFrame()
+    /// <summary>Glyphs in the atlas of large ones now.</summary>
+    public int LargeCount => largeGlyphs.Count;
+
+    /// <summary>Bytes of glyph coverage on the card now, every level included.</summary>
+    public long Bytes => Size(texture) + Size(largeGlyphs.Texture);
+
+    /// <summary>Window pixels per canvas pixel in the frame being drawn (1 for a screenshot of the canvas).</summary>
+    public float CanvasScale { get; set; } = 1f;
+
+    /// <summary>
+    /// At the start of a frame: frees replaced textures, takes up the whole set if it is built, and
+    /// at a scene change lets the full-size level go again where the window's print is small.
+    /// </summary>
+    public void BeginFrame(long sceneLoads)
     {
-        if (retired.Id != 0) RL.UnloadTexture(retired);
-        retired = default;
+        foreach (var t in retired) RL.UnloadTexture(t);
+        retired.Clear();
         Show(stages.Current);
+        if (sceneLoads != scene)
+        {
+            scene = sceneLoads;
+            drawnLarge.Clear();
+            if (whole && halving is null && CanvasScale <= SmallPrint)
+            {
+                var layout = shown;
+                halving = (layout, Task.Run(layout.Chain));
+            }
+        }
+        if (halving is { Chain.IsCompleted: true } done)
+        {
+            halving = null;
+            // The set may have moved on meanwhile, or the atlas no longer be whole.
+            if (ReferenceEquals(done.Layout, shown) && whole) Replace(UploadHalf(shown, done.Chain.GetAwaiter().GetResult()), whole: false);
+        }
     }
 
-    /// <summary>The layout and texture that draw the character, moving to the whole set if the first stage lacks it.</summary>
+    /// <summary>The layout that draws the character, moving to the whole set if the first stage lacks it.</summary>
     public AtlasLayout For(char c)
     {
         if (!shown.Holds(c)) Show(stages.For(c));
         return shown;
     }
 
+    /// <summary>
+    /// The texture and its part to draw a glyph of <see cref="Layout"/> from, drawn at
+    /// <paramref name="perEm"/> canvas pixels per em pixel; <paramref name="text"/> is the text it
+    /// is part of, whose characters are made large with it.
+    /// </summary>
+    public Texture2D Source(char c, GlyphBox box, float perEm, string text, out Rectangle source)
+    {
+        var large = perEm * CanvasScale > FullSizeFrom;
+        if (large) drawnLarge.Add(c);
+        if (large && !whole && (largeGlyphs.TryGet(c, out var at) || Grow(c, text) && largeGlyphs.TryGet(c, out at)))
+        {
+            source = new Rectangle(at.X, at.Y, at.Width, at.Height);
+            return largeGlyphs.Texture;
+        }
+        source = whole ? new Rectangle(box.X, box.Y, box.Width, box.Height) : new Rectangle(box.X / 2f, box.Y / 2f, box.Width / 2f, box.Height / 2f);
+        return texture;
+    }
+
+    /// <summary>Puts the full-size level on the card now, as a scene with many large glyphs does (the picture others are compared with).</summary>
+    internal void UploadWhole()
+    {
+        if (!whole) Replace(CoverageTexture.Upload(shown.Chain(), shown.Width, shown.Height), whole: true);
+    }
+
+    // The large atlas again with the text's characters and the scene's other large ones; the whole
+    // atlas on the card instead if they are too many. True when the large atlas serves them.
+    private bool Grow(char c, string text)
+    {
+        wanted.Clear();
+        wanted.UnionWith(drawnLarge);
+        foreach (var k in text)
+            if (shown.Holds(k)) wanted.Add(k);
+        wanted.Add(c);
+        if (wanted.Count > MostLarge)
+        {
+            UploadWhole();
+            Retire(largeGlyphs.Clear());
+            return false;
+        }
+        Retire(largeGlyphs.Compose(shown, wanted));
+        return true;
+    }
+
     private void Show(AtlasLayout layout)
     {
         if (ReferenceEquals(layout, shown)) return;
-        var next = Upload(layout);
-        if (retired.Id != 0) RL.UnloadTexture(retired);
-        (retired, texture, shown) = (texture, next, layout);
+        shown = layout;
+        Replace(whole ? CoverageTexture.Upload(layout.Chain(), layout.Width, layout.Height) : Upload(layout), whole);
+        layout.DropPixels();
+        halving = null;
+    }
+
+    private void Replace(Texture2D next, bool whole)
+    {
+        Retire(texture);
+        (texture, this.whole) = (next, whole);
+    }
+
+    private void Retire(Texture2D t)
+    {
+        if (t.Id != 0) retired.Add(t);
     }
 
     private static Texture2D Upload(AtlasLayout layout)
     {
-        var t = CoverageSwizzle.Available ? Load(layout, layout.Pixels, PixelFormat.UncompressedGrayscale) : default;
-        if (t.Id != 0 && !CoverageSwizzle.Apply(t.Id))
-        {
-            RL.UnloadTexture(t);
-            t = default;
-        }
-        if (t.Id == 0) t = Load(layout, Pairs(layout.Pixels), PixelFormat.UncompressedGrayAlpha);
-        if (t.Id == 0) throw new InvalidOperationException($"the graphics card refused the {layout.Width}x{layout.Height} glyph atlas");
+        var t = UploadHalf(layout, layout.Chain());
         layout.DropPixels();
-        RL.SetTextureFilter(t, TextureFilter.Trilinear);
         return t;
     }
 
-    private static unsafe Texture2D Load(AtlasLayout layout, byte[] data, PixelFormat format)
+    // Every level after the first: it starts right after the full-size one in the chain.
+    private static Texture2D UploadHalf(AtlasLayout layout, byte[] chain)
     {
-        fixed (byte* pixels = data)
-            return RL.LoadTextureFromImage(new Image { Data = pixels, Width = layout.Width, Height = layout.Height, Mipmaps = layout.Levels, Format = format });
+        var (w, h) = Assets.MipChain.Half(layout.Width, layout.Height);
+        return CoverageTexture.Upload(chain.AsSpan(layout.Width * layout.Height), w, h);
     }
 
-    // Coverage as grey-alpha pairs, premultiplied white (c, c), where the card cannot be told to read one channel so.
-    private static byte[] Pairs(byte[] coverage)
-    {
-        var pairs = new byte[coverage.Length * 2];
-        for (var i = 0; i < coverage.Length; i++) pairs[2 * i] = pairs[2 * i + 1] = coverage[i];
-        return pairs;
-    }
+    private static long Size(Texture2D t) => t.Id == 0 ? 0 : (long)t.Width * t.Height * 4 / 3;
 
     public void Dispose()
     {
         if (texture.Id != 0) RL.UnloadTexture(texture);
-        if (retired.Id != 0) RL.UnloadTexture(retired);
-        (texture, retired) = (default, default);
+        foreach (var t in retired) RL.UnloadTexture(t);
+        retired.Clear();
+        texture = default;
+        largeGlyphs.Dispose();
     }
 }

@@ -4,13 +4,14 @@ namespace Shizuku.Platform.Raylib;
 /// The glyphs in two stages: a small first atlas with the characters of the first screen, ready
 /// before its first frame, and the whole set built in the background afterwards. A character the
 /// first atlas lacks waits for the whole set, so no text ever measures or draws differently for
-/// having come early; once the whole set is there it serves every character.
+/// having come early; once the whole set is there it serves every character, and the first atlas
+/// is let go.
 /// </summary>
 public sealed class GlyphStages
 {
-    private readonly AtlasLayout first;
+    private AtlasLayout? first;
     private readonly Lock gate = new();
-    private readonly Func<AtlasLayout>? build;
+    private Func<AtlasLayout>? build;
     private Task<AtlasLayout>? whole;
     private AtlasLayout? done;
 
@@ -30,7 +31,7 @@ public sealed class GlyphStages
     }
 
     /// <summary>The whole set once it is built, else the first atlas.</summary>
-    public AtlasLayout Current => Volatile.Read(ref done) ?? first;
+    public AtlasLayout Current => Volatile.Read(ref done) ?? Volatile.Read(ref first) ?? done!;
 
     /// <summary>Starts building the whole set in the background, if it is not yet.</summary>
     public void BuildRest()
@@ -42,6 +43,8 @@ public sealed class GlyphStages
             {
                 var built = b();
                 Volatile.Write(ref done, built);
+                // What made it holds the first atlas too.
+                (first, build) = (null, null);
                 return built;
             });
         }
@@ -51,7 +54,7 @@ public sealed class GlyphStages
     public AtlasLayout For(char c)
     {
         if (Volatile.Read(ref done) is { } all) return all;
-        if (first.Holds(c)) return first;
+        if (Volatile.Read(ref first) is { } f && f.Holds(c)) return f;
         BuildRest();
         return whole!.GetAwaiter().GetResult();
     }

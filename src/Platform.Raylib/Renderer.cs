@@ -60,6 +60,8 @@ public sealed class Renderer : IDisposable
 
     public TextureCache Textures { get; }
 
+    internal GlyphAtlas Atlas => atlas;
+
     /// <summary>Runs with a drawn frame complete, before it is presented (tests read the window's pixels there).</summary>
     internal Action? BeforePresent { get; set; }
 
@@ -93,7 +95,6 @@ public sealed class Renderer : IDisposable
         // (the quit question) steps nothing, so it is drawn as it stands.
         if (runtime.AwaitsFirstStep && !runtime.Paused) return Keep();
         var start = Stopwatch.GetTimestamp();
-        atlas.BeginFrame();
         if (Textures.Sweep(runtime.SceneLoads, start)) settle.Run();
         var (width, height) = (RL.GetScreenWidth(), RL.GetScreenHeight());
         var area = WindowMapping.CanvasArea(width, height);
@@ -103,7 +104,8 @@ public sealed class Renderer : IDisposable
         area.X += jolt.X;
         area.Y += jolt.Y;
         // What a picture's texture must hold depends on how many pixels of the display it covers.
-        Textures.CanvasScale = scale * (width > 0 ? RL.GetRenderWidth() / (float)width : 1f);
+        Textures.CanvasScale = atlas.CanvasScale = scale * (width > 0 ? RL.GetRenderWidth() / (float)width : 1f);
+        atlas.BeginFrame(runtime.SceneLoads);
         draw.Begin(new Vector2(area.X, area.Y), scale);
         PaintCanvas(focused, dialog);
         // What the calls do not tell: the window's size and focus, where the canvas sits, and
@@ -190,9 +192,9 @@ public sealed class Renderer : IDisposable
         // Recording anew leaves the frame on screen remembered as it was.
         draw.Begin(Vector2.Zero, 1);
         var windowScale = Textures.CanvasScale;
-        Textures.CanvasScale = 1f;
+        Textures.CanvasScale = atlas.CanvasScale = 1f;
         PaintCanvas(focused, dialog);
-        Textures.CanvasScale = windowScale;
+        Textures.CanvasScale = atlas.CanvasScale = windowScale;
         var canvas = RL.LoadRenderTexture((int)UiLayout.CanvasWidth, (int)UiLayout.CanvasHeight);
         RL.BeginTextureMode(canvas);
         RL.ClearBackground(Color.Black);

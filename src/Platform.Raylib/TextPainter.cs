@@ -49,7 +49,7 @@ public sealed class TextPainter(GlyphAtlas atlas, ITextMeasurer metrics, DrawCal
             // A modifier that grows or shrinks a quad scales its glyph with it.
             var grow = nominal > 0 ? height / nominal : 1f;
             var tint = colour is { } o ? o.WithAlpha((byte)(o.A * top.color.A / 255)) : top.color;
-            Glyph(box, top.position - half + shift, nominal * grow, scale * grow, t, Paint.Premultiplied(tint));
+            Glyph(c, text, box, top.position - half + shift, nominal * grow, scale * grow, t, Paint.Premultiplied(tint));
         }
     }
 
@@ -62,20 +62,20 @@ public sealed class TextPainter(GlyphAtlas atlas, ITextMeasurer metrics, DrawCal
         var tint = Paint.Premultiplied(colour);
         foreach (var c in text)
         {
-            if (!char.IsWhiteSpace(c) && atlas.For(c).TryGet(c, out var box)) Glyph(box, pen, lineHeight, fontSize * PerEm, t, tint);
+            if (!char.IsWhiteSpace(c) && atlas.For(c).TryGet(c, out var box)) Glyph(c, text, box, pen, lineHeight, fontSize * PerEm, t, tint);
             pen.X += metrics.Advance(c, fontSize);
         }
     }
 
     // The font's ascent-descent box sits centred in the line; glyph offsets start at its top.
-    private void Glyph(GlyphBox box, Vector2 lineTopLeft, float lineHeight, float scale, UiTransform t, Color tint)
+    private void Glyph(char c, string text, GlyphBox box, Vector2 lineTopLeft, float lineHeight, float scale, UiTransform t, Color tint)
     {
         var boxTop = (lineHeight - atlas.Layout.BoxPerEm * AtlasLayout.EmPixels * scale) / 2;
         var (w, h) = (box.Width * scale, box.Height * scale);
         var centre = lineTopLeft + new Vector2(box.OffsetX * scale + w / 2, boxTop + box.OffsetY * scale + h / 2);
         var (dw, dh) = (w * MathF.Abs(t.Scale.X), h * MathF.Abs(t.Scale.Y));
         var at = t.Map(centre);
-        draw.TexturePro(atlas.Texture, new Rectangle(box.X, box.Y, box.Width, box.Height),
-            new Rectangle(at.X, at.Y, dw, dh), new Vector2(dw / 2, dh / 2), t.Rotation, tint);
+        var texture = atlas.Source(c, box, scale * MathF.Max(MathF.Abs(t.Scale.X), MathF.Abs(t.Scale.Y)), text, out var source);
+        draw.TexturePro(texture, source, new Rectangle(at.X, at.Y, dw, dh), new Vector2(dw / 2, dh / 2), t.Rotation, tint);
     }
 }

@@ -40,9 +40,16 @@ public static class MipChain
     /// <summary>Level 0 followed by every smaller level, <paramref name="channels"/> bytes a pixel.</summary>
     public static byte[] Build(byte[] level0, int width, int height, int channels = 2)
     {
-        var levels = Levels(width, height);
-        var chain = new byte[Bytes(width, height, 0, levels, channels)];
+        var chain = new byte[Bytes(width, height, 0, Levels(width, height), channels)];
         level0.AsSpan(0, width * height * channels).CopyTo(chain);
+        Fill(chain, width, height, channels);
+        return chain;
+    }
+
+    /// <summary>Makes every smaller level of a chain whose level 0 is in place.</summary>
+    public static void Fill(byte[] chain, int width, int height, int channels)
+    {
+        var levels = Levels(width, height);
         var (src, sw, sh) = (0, width, height);
         for (var i = 1; i < levels; i++)
         {
@@ -50,7 +57,6 @@ public static class MipChain
             Halve(chain.AsSpan(src, sw * sh * channels), sw, sh, chain.AsSpan(dst), channels);
             (src, sw, sh) = (dst, Math.Max(1, sw / 2), Math.Max(1, sh / 2));
         }
-        return chain;
     }
 
     /// <summary>The next smaller level of a picture, exactly as it stands in a chain.</summary>

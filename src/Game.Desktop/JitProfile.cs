@@ -21,8 +21,6 @@ public sealed class JitProfile
 
     private readonly string folder;
     private readonly string run;
-    private Thread? beginning;
-    private bool begun;
     private bool finished;
 
     internal JitProfile(string folder, int id)
@@ -32,33 +30,25 @@ public sealed class JitProfile
     }
 
     /// <summary>
-    /// Begins the record of this start, compiling ahead from the last sound one. The files are
-    /// read on a thread of its own: the main thread's first file reads cost it milliseconds before
-    /// the window, and the pool's first work as much again.
+    /// Begins the record of this start, compiling ahead from the last sound one; null when the
+    /// folder cannot be used (the game then runs without a record). Called on a worker: its file
+    /// reads would cost the main thread milliseconds before the window.
     /// </summary>
-    public static JitProfile Start(string cacheFolder)
+    public static JitProfile? Begin(string cacheFolder)
     {
         var profile = new JitProfile(cacheFolder, Environment.ProcessId);
-        profile.beginning = new Thread(() => profile.begun = profile.Begin()) { IsBackground = true, Name = "start-up record" };
-        profile.beginning.Start();
-        return profile;
-    }
-
-    // False when the folder cannot be used: the game then runs without a record.
-    private bool Begin()
-    {
         try
         {
-            Directory.CreateDirectory(folder);
-            TakeKept();
+            Directory.CreateDirectory(cacheFolder);
+            profile.TakeKept();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return null;
         }
-        ProfileOptimization.SetProfileRoot(folder);
-        ProfileOptimization.StartProfile(run);
-        return true;
+        ProfileOptimization.SetProfileRoot(cacheFolder);
+        ProfileOptimization.StartProfile(profile.run);
+        return profile;
     }
 
     /// <summary>Ends the record (what start-up compiled is in it by now) and keeps it for the next start; once, whichever thread comes first.</summary>
@@ -66,8 +56,7 @@ public sealed class JitProfile
     {
         lock (folder)
         {
-            beginning?.Join();
-            if (finished || !begun) return;
+            if (finished) return;
             finished = true;
             // No name stops the record; the runtime writes it out before this returns.
             ProfileOptimization.StartProfile(null);

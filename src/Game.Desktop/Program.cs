@@ -66,9 +66,7 @@ public static class Program
             }
             return Run(options, (dataDir, log) => Headless(options, start, assets, voice, checkedScenes, dataDir, log));
         }
-        // Scripts and probes are tools: they leave the player's record of start-up alone.
-        var jit = options.Script is null && WindowProbe.Mode is null && options.Bench is null ? JitProfile.Start(DataFolder.Cache()) : null;
-        return Run(options, (dataDir, log) => Windowed(options, start, voice, dataDir, log, jit));
+        return Run(options, (dataDir, log) => Windowed(options, start, voice, dataDir, log));
     }
 
     // The data folder and its lock, then the game.
@@ -110,20 +108,22 @@ public static class Program
         return runner.Run(Lines(options.Script), headless);
     }
 
-    // The record of start-up is kept by a game that got its data folder (a second copy leaves it alone).
-    private static int Windowed(Options options, string start, VoiceRenderer voice, string dataDir, Log log, JitProfile? jit)
+    // What start-up compiles is recorded for the next start (scripts and probes are tools: they leave
+    // the player's record alone). It begins as the window opens, and is kept however the game ends.
+    private static int Windowed(Options options, string start, VoiceRenderer voice, string dataDir, Log log)
     {
+        var recording = options.Script is null && WindowProbe.Mode is null ? new Task<JitProfile?>(() => JitProfile.Begin(DataFolder.Cache())) : null;
         try
         {
-            return Windowing(options, start, voice, dataDir, log, jit);
+            return Windowed(options, start, voice, dataDir, log, recording);
         }
         finally
         {
-            jit?.Finish();
+            if (recording is { Status: not TaskStatus.Created }) recording.Result?.Finish();
         }
     }
 
-    private static int Windowing(Options options, string start, VoiceRenderer voice, string dataDir, Log log, JitProfile? jit)
+    private static int Windowed(Options options, string start, VoiceRenderer voice, string dataDir, Log log, Task<JitProfile?>? recording)
     {
         // The window opens while the game is put together: the first scene read and checked on its
         // own and its pictures drawn (or read back from the kept ones). Its sounds, the check of every
@@ -157,6 +157,7 @@ public static class Program
         using var host = new WindowHost(new WindowOptions(dataDir, options.Font, GameSetup.AllTexts, () => GameSetup.FirstTexts(start), Path.Combine(DataFolder.Cache(), "fontconfig.txt")), log);
         host.Opening = () =>
         {
+            recording?.Start(TaskScheduler.Default);
             making.Start(TaskScheduler.Default);
             strings.Start(TaskScheduler.Default);
             settling.Start(TaskScheduler.Default);
@@ -189,7 +190,7 @@ public static class Program
         host.AfterFirstFrame = () =>
         {
             // What start-up compiles is known by now; the rest of a session is left out of the record.
-            if (jit is not null) Task.Run(jit.Finish);
+            recording?.ContinueWith(t => t.Result?.Finish(), TaskScheduler.Default);
             Task.Run(() => Preload.Sounds(making.Result, start));
             scenes.Check().ContinueWith(_ => GameSetup.StartVoice(voice, new EspeakSynthesiser(), Path.Combine(DataFolder.Cache(), "voice"), log), TaskScheduler.Default);
         };

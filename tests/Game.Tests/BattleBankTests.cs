@@ -17,7 +17,7 @@ public sealed class BattleBankTests
     {
         var (shared, own) = (new Rng(seed), new Rng(seed));
         foreach (var q in BattleQuizBank.Load())
-            Assert.Equal(q.Choices.Shuffle(shared).ToArray(), BattleChoices.Shuffled(q.Choices, own));
+            Assert.Equal(q.Choices.Shuffle(shared).ToArray(), TheChoice.Shuffled(q.Choices, own));
         Assert.Equal(shared.NewUuid(), own.NewUuid());
     }
 

@@ -17,10 +17,25 @@ public static class MainQuizBank
     public const int PerCategory = 10;
 
     [ClassWideCache]
-    private static IReadOnlyList<IReadOnlyList<QuizItem>>? loaded;
+    private static (IReadOnlyList<IReadOnlyList<QuizItem>> Bank, IReadOnlyList<string> Topics)? loaded;
 
     /// <summary>The ten categories in order, each with its questions in compiled order.</summary>
-    public static IReadOnlyList<IReadOnlyList<QuizItem>> Load() => loaded ??= Parse(GameContent.Files.Read("quiz/main.yaml"), File);
+    public static IReadOnlyList<IReadOnlyList<QuizItem>> Load() => Loaded().Bank;
+
+    /// <summary>The ten categories' topics ("四字熟語・漢字" …), in category order, as the result screen names them.</summary>
+    public static IReadOnlyList<string> Topics() => Loaded().Topics;
+
+    // Read once for both: the result screen's topics come with the questions the round was played
+    // from, rather than from a second reading of the whole file on the result's first frame.
+    private static (IReadOnlyList<IReadOnlyList<QuizItem>> Bank, IReadOnlyList<string> Topics) Loaded()
+    {
+        if (loaded is { } both) return both;
+        var (errors, topics) = (new List<ContentException>(), new List<string>());
+        var bank = Parse(GameContent.Files.Read("quiz/main.yaml"), File, errors, topics);
+        if (errors.Count > 0) throw errors[0];
+        loaded = (bank, topics);
+        return (bank, topics);
+    }
 
     public static IEnumerable<QuizItem> All => Load().SelectMany(c => c);
 
@@ -32,7 +47,9 @@ public static class MainQuizBank
     }
 
     /// <summary>Reads the bank and gathers every error of the file, not only the first.</summary>
-    public static IReadOnlyList<IReadOnlyList<QuizItem>> Parse(string text, string file, List<ContentException> errors)
+    public static IReadOnlyList<IReadOnlyList<QuizItem>> Parse(string text, string file, List<ContentException> errors) => Parse(text, file, errors, []);
+
+    private static List<IReadOnlyList<QuizItem>> Parse(string text, string file, List<ContentException> errors, List<string> topics)
     {
         var result = new List<IReadOnlyList<QuizItem>>();
         if (YamlReader.Read(text, file) is not YMap root || root.Get("categories") is not YSeq cats)
@@ -45,9 +62,11 @@ public static class MainQuizBank
         {
             if (cats.Items[ci] is not YMap cat)
             {
+                topics.Add("");
                 errors.Add(new ContentException(file, cats.Items[ci].Line, "a category is a mapping"));
                 continue;
             }
+            topics.Add(cat.Get("topic") is YScalar topic ? topic.Value : "");
             errors.AddRange(cat.UnknownKeys(file, "category", "number", "topic", "questions"));
             if (cat.Get("number") is not YScalar num || num.Value != (ci + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))
                 errors.Add(new ContentException(file, cat.Line, $"category {ci + 1} must say \"number: {ci + 1}\""));
@@ -92,13 +111,4 @@ public static class MainQuizBank
         var word = m.Get("word") is YScalar { Value.Length: > 0 } w ? w.Value : answer;
         return new QuizItem(question, choices, answer, word);
     }
-
-    /// <summary>The ten categories' topics ("四字熟語・漢字" …), in category order, as the result screen names them.</summary>
-    public static IReadOnlyList<string> Topics() => topics ??= YamlReader.Read(GameContent.Files.Read("quiz/main.yaml"), File) is YMap { } root
-        && root.Get("categories") is YSeq cats
-        ? cats.Items.Select(c => c is YMap m && m.Get("topic") is YScalar t ? t.Value : "").ToList()
-        : [];
-
-    [ClassWideCache]
-    private static IReadOnlyList<string>? topics;
 }

@@ -1,6 +1,7 @@
 using Shizuku.Game.Content;
 using Shizuku.Game.Novel;
 using Shizuku.Platform.Core;
+using Shizuku.Platform.Services;
 using Shizuku.Platform.UI;
 
 namespace Shizuku.Game.Quiz;
@@ -13,21 +14,49 @@ public sealed class TheChoice : Component
 
     public static void AnswerLabel(Runtime runtime) => Fill(runtime, table, "AnsButton");
 
-    /// <summary>
-    /// Shuffles every set of the table anew, then walks the whole table for each button: every set
-    /// whose question matches writes its element; where a question stands twice the later set stays.
-    /// </summary>
+    /// <summary>The current question's choices, shuffled as <see cref="Draw"/> tells, on the four buttons.</summary>
     internal static void Fill(Runtime rt, (string Question, string[] Choices)[] sets, string prefix, string questionPath = "QLabel")
     {
-        var shuffled = sets.Select(s => (s.Question, Choices: s.Choices.Shuffle(rt.Random).ToArray())).ToArray();
         var question = rt.Find(questionPath)?.GetComponentInChildren<HyphenationJpn>()?.GetText;
+        if (Draw(rt.Random, sets, question) is not { } drawn) return;
         for (var i = 1; i <= 4; i++)
+            if (ButtonLabel(rt, prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } label) label.Text = drawn[i - 1];
+    }
+
+    /// <summary>
+    /// Every set is shuffled anew at each call, and the question's set is the one whose choices go
+    /// on the buttons (where a question stands twice, the later set); null when no set matches. Only
+    /// the matching sets' orders are made: the others still draw their keys, so the random sequence
+    /// is the one a full shuffle of every set draws, without a copy of the whole table each time.
+    /// </summary>
+    internal static string[]? Draw(Rng random, (string Question, string[] Choices)[] sets, string? question)
+    {
+        string[]? last = null;
+        foreach (var (q, choices) in sets)
         {
-            var label = ButtonLabel(rt, prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            if (label is null) continue;
-            foreach (var s in shuffled)
-                if (string.Equals(s.Question, question, StringComparison.Ordinal)) label.Text = s.Choices[i - 1];
+            if (string.Equals(q, question, StringComparison.Ordinal))
+            {
+                last = Shuffled(choices, random);
+                continue;
+            }
+            for (var k = 0; k < choices.Length; k++) random.NewUuid();
         }
+        return last;
+    }
+
+    // The shuffle's own order: each choice takes a fresh random key, a stable sort by the keys.
+    internal static string[] Shuffled(string[] choices, Rng random)
+    {
+        var keys = new Guid[choices.Length];
+        for (var k = 0; k < keys.Length; k++) keys[k] = random.NewUuid();
+        var order = (string[])choices.Clone();
+        for (var k = 1; k < order.Length; k++)
+        {
+            var (key, item, j) = (keys[k], order[k], k - 1);
+            for (; j >= 0 && keys[j].CompareTo(key) > 0; j--) (keys[j + 1], order[j + 1]) = (keys[j], order[j]);
+            (keys[j + 1], order[j + 1]) = (key, item);
+        }
+        return order;
     }
 
     internal static Label? ButtonLabel(Runtime rt, string name) => rt.Find(name) is { } button ? ChildLabel(button) : null;

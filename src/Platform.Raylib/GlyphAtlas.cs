@@ -144,6 +144,8 @@ public sealed class GlyphAtlas : IDisposable
         Replace(whole ? CoverageTexture.Upload(layout.Chain(), layout.Width, layout.Height) : Upload(layout), whole);
         layout.DropPixels();
         halving = null;
+        // Large glyphs take the phase of their place in the set drawn from.
+        if (largeGlyphs.Count > 0) Retire(largeGlyphs.Compose(shown, [.. largeGlyphs.Chars]));
     }
 
     private void Replace(Texture2D next, bool whole)

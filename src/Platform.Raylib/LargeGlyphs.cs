@@ -29,6 +29,8 @@ internal sealed class LargeGlyphs : IDisposable
 
     public int Count => places.Count;
 
+    public IEnumerable<char> Chars => places.Keys;
+
     public bool TryGet(char c, out GlyphBox box) => places.TryGetValue(c, out box);
 
     /// <summary>Holds exactly these characters (each with a picture in the layout) from now on; returns the texture it replaced, which the caller lets go.</summary>

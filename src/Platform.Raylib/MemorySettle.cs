@@ -22,7 +22,9 @@ internal sealed class MemorySettle
     {
         if (GC.GetTotalAllocatedBytes() - allocatedAt < Worth) return false;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        // Aggressive, since a forced collection keeps the space of the young generations' budget
+        // committed (6-9 MB on the title), waiting for allocations a settled scene does not make.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (trim is not null) _ = trim(0);
         allocatedAt = GC.GetTotalAllocatedBytes();
         return true;

@@ -1,5 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Text;
+using Shizuku.Platform.Services;
 
 namespace Shizuku.Platform.Raylib;
 
@@ -100,7 +102,7 @@ public sealed class FontLocator(Func<string, string?> environment, Func<string, 
         {
             using var p = Process.Start(start);
             if (p is null) return null;
-            var output = p.StandardOutput.ReadToEnd();
+            var output = Encoding.UTF8.GetString(PlainPipe.ReadAll(p.StandardOutput.BaseStream));
             p.WaitForExit(5000);
             return ParseAnswer(output);
         }

@@ -157,6 +157,17 @@ public sealed class VoiceTests : IDisposable
         Assert.StartsWith(VoiceProfile.File + ":", e.Message);
     }
 
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_program_is_given_its_input_and_its_whole_output_and_errors_are_read()
+    {
+        // More than a pipe holds, both ways, so the reading must go on while the input is written.
+        var text = string.Concat(Enumerable.Repeat("雫の館 ", 40000));
+        Assert.Equal(text, System.Text.Encoding.UTF8.GetString(ProgramRunner.Run("/bin/sh", ["-c", "cat"], text, TimeSpan.FromSeconds(20))));
+        var e = Assert.Throws<SpeechException>(() => ProgramRunner.Run("/bin/sh", ["-c", "cat >/dev/null; echo 辞書がない >&2; exit 3"], text, TimeSpan.FromSeconds(20)));
+        Assert.Equal("sh ended with code 3: 辞書がない", e.Message);
+    }
+
     public void Dispose()
     {
         log.Dispose();

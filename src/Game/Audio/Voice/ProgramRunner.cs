@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Shizuku.Platform.Services;
 
 namespace Shizuku.Game.Audio.Voice;
 
@@ -33,23 +34,22 @@ public static class ProgramRunner
         };
         foreach (var a in arguments) start.ArgumentList.Add(a);
         using var p = Process.Start(start) ?? throw new SpeechException($"{Path.GetFileName(program)} did not start");
-        var output = new MemoryStream();
-        var reading = p.StandardOutput.BaseStream.CopyToAsync(output);
-        var errors = p.StandardError.ReadToEndAsync();
-        p.StandardInput.Write(input);
+        var reading = PlainPipe.ReadAllAsync(p.StandardOutput.BaseStream);
+        var errors = PlainPipe.ReadAllAsync(p.StandardError.BaseStream);
+        PlainPipe.Write(p.StandardInput.BaseStream, Encoding.UTF8.GetBytes(input));
         p.StandardInput.Close();
         if (!p.WaitForExit(limit))
         {
             p.Kill(entireProcessTree: true);
             throw new SpeechException($"{Path.GetFileName(program)} took longer than {limit.TotalSeconds:0} s");
         }
-        reading.Wait(limit);
+        var ended = reading.Wait(limit);
         if (p.ExitCode != 0)
         {
-            var said = errors.Wait(TimeSpan.FromSeconds(1)) ? errors.Result.Trim() : "";
+            var said = errors.Wait(TimeSpan.FromSeconds(1)) ? Encoding.UTF8.GetString(errors.Result).Trim() : "";
             if (said.Length > 200) said = said[..200];
             throw new SpeechException($"{Path.GetFileName(program)} ended with code {p.ExitCode}{(said.Length > 0 ? ": " + said : "")}");
         }
-        return output.ToArray();
+        return ended ? reading.Result : throw new SpeechException($"{Path.GetFileName(program)} ended but its output did not");
     }
 }

@@ -156,7 +156,7 @@ public static class Program
 
         // raylib's own F12 capture, which cannot be switched off, then writes into the data folder.
         Directory.SetCurrentDirectory(dataDir);
-        using var host = new WindowHost(new WindowOptions(dataDir, options.Font, GameSetup.AllTexts, () => GameSetup.FirstTexts(start), Path.Combine(DataFolder.Cache(), "fontconfig.txt")), log);
+        using var host = new WindowHost(new WindowOptions(dataDir, options.Font, GameSetup.AllTexts, () => GameSetup.FirstTexts(start), Path.Combine(DataFolder.Cache(), "fontconfig.txt"), DataFolder.Cache()), log);
         host.Opening = () =>
         {
             recording?.Start(TaskScheduler.Default);

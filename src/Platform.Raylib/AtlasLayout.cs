@@ -19,9 +19,11 @@ public sealed class AtlasLayout
     private readonly GlyphBox[] boxes;
     // Each glyph's advance, 0 where the font gives none.
     private readonly float[] advances;
-    // Every glyph's runs one after another, in one block (small blocks would spread over the heap).
-    private readonly byte[] runs;
+    // Every glyph's runs one after another, in one block (small blocks would spread over the heap),
+    // or in a file once the set is built.
+    private byte[] runs;
     private readonly int[] runStarts;
+    private RunsFile? runsFile;
 
     private AtlasLayout(FontFile font, int width, int height, byte[] pixels, GlyphBox[] boxes, byte[] runs, int[] runStarts, int[] missing)
     {
@@ -54,9 +56,12 @@ public sealed class AtlasLayout
     public byte[] Chain()
     {
         if (Pixels.Length > 0) return Pixels;
+        var all = runs;
+        if (runsFile is { } file && !file.Read(0, all = new byte[runStarts[^1]])) all = [];
         var chain = new byte[MipChain.Bytes(Width, Height, 0, Levels, 1)];
         for (var i = 0; i < boxes.Length; i++)
-            if (boxes[i] is { Width: > 0 } b) CoverageRuns.Decode(Runs(i), chain.AsSpan(b.Y * Width + b.X), b.Width, Width);
+            if (boxes[i] is { Width: > 0 } b && runStarts[i + 1] <= all.Length)
+                CoverageRuns.Decode(all.AsSpan(runStarts[i], runStarts[i + 1] - runStarts[i]), chain.AsSpan(b.Y * Width + b.X), b.Width, b.Height, Width);
         MipChain.Fill(chain, Width, Height, channels: 1);
         return chain;
     }
@@ -65,10 +70,27 @@ public sealed class AtlasLayout
     public void Coverage(char c, Span<byte> into, int stride)
     {
         var i = slot[c] - 1;
-        CoverageRuns.Decode(Runs(i), into, boxes[i].Width, stride);
+        var (start, length) = (runStarts[i], runStarts[i + 1] - runStarts[i]);
+        if (runsFile is null)
+        {
+            CoverageRuns.Decode(runs.AsSpan(start, length), into, boxes[i].Width, boxes[i].Height, stride);
+            return;
+        }
+        var read = ArrayPool<byte>.Shared.Rent(length);
+        // A file that no longer gives the runs leaves the glyph blank.
+        if (runsFile.Read(start, read.AsSpan(0, length))) CoverageRuns.Decode(read.AsSpan(0, length), into, boxes[i].Width, boxes[i].Height, stride);
+        ArrayPool<byte>.Shared.Return(read);
     }
 
-    private ReadOnlySpan<byte> Runs(int glyph) => runs.AsSpan(runStarts[glyph], runStarts[glyph + 1] - runStarts[glyph]);
+    /// <summary>
+    /// Keeps the runs in a file of the folder instead of in memory, where it can; before the layout
+    /// is handed to another thread.
+    /// </summary>
+    public void MoveRunsTo(string folder)
+    {
+        if (RunsFile.Write(folder, runs) is not { } file) return;
+        (runsFile, runs) = (file, []);
+    }
 
     public int Levels { get; }
 

@@ -16,8 +16,9 @@ public sealed class AtlasLayout
     private const int Padding = 4;
 
     private readonly ushort[] slot = new ushort[char.MaxValue + 1];
-    private readonly float[] advances = new float[char.MaxValue + 1];
     private readonly GlyphBox[] boxes;
+    // Each glyph's advance, 0 where the font gives none.
+    private readonly float[] advances;
     // Every glyph's runs one after another, in one block (small blocks would spread over the heap).
     private readonly byte[] runs;
     private readonly int[] runStarts;
@@ -30,6 +31,7 @@ public sealed class AtlasLayout
         Height = height;
         Pixels = pixels;
         this.boxes = boxes;
+        advances = new float[boxes.Length];
         (this.runs, this.runStarts) = (runs, runStarts);
         Missing = missing;
     }
@@ -76,7 +78,12 @@ public sealed class AtlasLayout
     public int GlyphCount => boxes.Length;
 
     /// <summary>Advance at the em size; characters without one from the font advance like the fixed metrics would.</summary>
-    public float Advance(char c) => advances[c];
+    public float Advance(char c)
+    {
+        var s = slot[c];
+        if (s != 0 && advances[s - 1] > 0) return advances[s - 1];
+        return c < 0x20 ? 0 : (TextMeasure.IsHalfWidth(c) ? 0.5f : 1f) * EmPixels;
+    }
 
     /// <summary>Whether the character is of the set this atlas was built for (with a picture or without).</summary>
     public bool Holds(char c) => slot[c] != 0;
@@ -124,14 +131,12 @@ public sealed class AtlasLayout
 
     private void Index(RasterGlyph[] glyphs)
     {
-        for (var c = 0; c <= char.MaxValue; c++)
-            advances[c] = c < 0x20 ? 0 : (TextMeasure.IsHalfWidth((char)c) ? 0.5f : 1f) * EmPixels;
         for (var i = 0; i < glyphs.Length; i++)
         {
             var g = glyphs[i];
             if (g.Codepoint > char.MaxValue) continue;
             slot[g.Codepoint] = (ushort)(i + 1);
-            if (g.Advance > 0) advances[g.Codepoint] = g.Advance;
+            advances[i] = g.Advance;
         }
     }
 

@@ -54,9 +54,9 @@ public static class Program
         if (options.Start is not null && !GameContent.Files.List("scenes").Contains($"scenes/{start}.yaml"))
             return Fail($"error: --start {start}: there is no scene of that name", 2);
 
-        var voice = new VoiceRenderer();
         if (options.Check || options.Headless)
         {
+        var voice = new VoiceRenderer();
             var assets = GameSetup.CreateAssets(voice);
             var errors = GameSetup.Check(assets, out var checkedScenes);
             if (Report(errors) && !options.Check) return 1;
@@ -67,7 +67,7 @@ public static class Program
             }
             return Run(options, (dataDir, log) => Headless(options, start, assets, voice, checkedScenes, dataDir, log));
         }
-        return Run(options, (dataDir, log) => Windowed(options, start, voice, dataDir, log));
+        return Run(options, (dataDir, log) => Windowed(options, start, dataDir, log));
     }
 
     // The data folder and its lock, then the game.
@@ -111,12 +111,12 @@ public static class Program
 
     // What start-up compiles is recorded for the next start (scripts and probes are tools: they leave
     // the player's record alone). It begins as the window opens, and is kept however the game ends.
-    private static int Windowed(Options options, string start, VoiceRenderer voice, string dataDir, Log log)
+    private static int Windowed(Options options, string start, string dataDir, Log log)
     {
         var recording = options.Script is null && WindowProbe.Mode is null ? new Task<JitProfile?>(() => JitProfile.Begin(DataFolder.Cache())) : null;
         try
         {
-            return Windowed(options, start, voice, dataDir, log, recording);
+            return Windowed(options, start, dataDir, log, recording);
         }
         finally
         {
@@ -124,21 +124,23 @@ public static class Program
         }
     }
 
-    private static int Windowed(Options options, string start, VoiceRenderer voice, string dataDir, Log log, Task<JitProfile?>? recording)
+    private static int Windowed(Options options, string start, string dataDir, Log log, Task<JitProfile?>? recording)
     {
         // The window opens while the game is put together: the first scene read and checked on its
         // own and its pictures drawn (or read back from the kept ones). Its sounds, the check of every
         // other file and the narrator follow once the first frame is on screen.
         // They start as the window begins to open, so that they do not hold up what comes before it.
-        var making = new Task<AssetLibrary>(() =>
+        // The narrator's renderer too is made there: its first making costs the main thread a millisecond.
+        var voice = new Task<VoiceRenderer>(() => new VoiceRenderer());
+        var making = voice.ContinueWith(v =>
         {
-            var assets = GameSetup.CreateAssets(voice);
+            var assets = GameSetup.CreateAssets(v.Result);
             // The build's identity keys the kept pictures: a new build draws them afresh.
             var build = typeof(GameSetup).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
             assets.Cache = new PixmapCache(Path.Combine(DataFolder.Cache(), "pictures"), build);
             assets.Levels = new LevelStore(Path.Combine(DataFolder.Cache(), "levels"), build);
             return assets;
-        });
+        }, TaskScheduler.Default);
         var reading = making.ContinueWith(t =>
         {
             var first = new SceneLibrary(GameContent.Files, GameSetup.Types, t.Result, only: start);
@@ -155,11 +157,11 @@ public static class Program
 
         // raylib's own F12 capture, which cannot be switched off, then writes into the data folder.
         Directory.SetCurrentDirectory(dataDir);
-        using var host = new WindowHost(new WindowOptions(dataDir, options.Font, GameSetup.AllTexts, () => GameSetup.FirstTexts(start), Path.Combine(DataFolder.Cache(), "fontconfig.txt")), log);
+        using var host = new WindowHost(new WindowOptions(dataDir, options.Font, GameSetup.AllTexts, () => GameSetup.FirstTexts(start), Path.Combine(DataFolder.Cache(), "fontconfig.txt"), DataFolder.Cache()), log);
         host.Opening = () =>
         {
             recording?.Start(TaskScheduler.Default);
-            making.Start(TaskScheduler.Default);
+            voice.Start(TaskScheduler.Default);
             strings.Start(TaskScheduler.Default);
             settling.Start(TaskScheduler.Default);
         };
@@ -193,7 +195,7 @@ public static class Program
             // What start-up compiles is known by now; the rest of a session is left out of the record.
             recording?.ContinueWith(t => t.Result?.Finish(), TaskScheduler.Default);
             Task.Run(() => Preload.Sounds(making.Result, start));
-            scenes.Check().ContinueWith(_ => GameSetup.StartVoice(voice, new EspeakSynthesiser(), Path.Combine(DataFolder.Cache(), "voice"), log), TaskScheduler.Default);
+            scenes.Check().ContinueWith(_ => GameSetup.StartVoice(voice.Result, new EspeakSynthesiser(), Path.Combine(DataFolder.Cache(), "voice"), log), TaskScheduler.Default);
         };
         // Scripts and probes meet every scene: they start on checked files, as a check would.
         if ((options.Script is not null || WindowProbe.Mode is not null) && Report(scenes.Check().Result.Errors)) return 1;

@@ -16,11 +16,14 @@ public sealed class AtlasLayout
     private const int Padding = 4;
 
     private readonly ushort[] slot = new ushort[char.MaxValue + 1];
-    private readonly float[] advances = new float[char.MaxValue + 1];
     private readonly GlyphBox[] boxes;
-    // Every glyph's runs one after another, in one block (small blocks would spread over the heap).
-    private readonly byte[] runs;
+    // Each glyph's advance, 0 where the font gives none.
+    private readonly float[] advances;
+    // Every glyph's runs one after another, in one block (small blocks would spread over the heap),
+    // or in a file once the set is built.
+    private byte[] runs;
     private readonly int[] runStarts;
+    private RunsFile? runsFile;
 
     private AtlasLayout(FontFile font, int width, int height, byte[] pixels, GlyphBox[] boxes, byte[] runs, int[] runStarts, int[] missing)
     {
@@ -30,6 +33,7 @@ public sealed class AtlasLayout
         Height = height;
         Pixels = pixels;
         this.boxes = boxes;
+        advances = new float[boxes.Length];
         (this.runs, this.runStarts) = (runs, runStarts);
         Missing = missing;
     }
@@ -52,9 +56,12 @@ public sealed class AtlasLayout
     public byte[] Chain()
     {
         if (Pixels.Length > 0) return Pixels;
+        var all = runs;
+        if (runsFile is { } file && !file.Read(0, all = new byte[runStarts[^1]])) all = [];
         var chain = new byte[MipChain.Bytes(Width, Height, 0, Levels, 1)];
         for (var i = 0; i < boxes.Length; i++)
-            if (boxes[i] is { Width: > 0 } b) CoverageRuns.Decode(Runs(i), chain.AsSpan(b.Y * Width + b.X), b.Width, Width);
+            if (boxes[i] is { Width: > 0 } b && runStarts[i + 1] <= all.Length)
+                CoverageRuns.Decode(all.AsSpan(runStarts[i], runStarts[i + 1] - runStarts[i]), chain.AsSpan(b.Y * Width + b.X), b.Width, b.Height, Width);
         MipChain.Fill(chain, Width, Height, channels: 1);
         return chain;
     }
@@ -63,10 +70,27 @@ public sealed class AtlasLayout
     public void Coverage(char c, Span<byte> into, int stride)
     {
         var i = slot[c] - 1;
-        CoverageRuns.Decode(Runs(i), into, boxes[i].Width, stride);
+        var (start, length) = (runStarts[i], runStarts[i + 1] - runStarts[i]);
+        if (runsFile is null)
+        {
+            CoverageRuns.Decode(runs.AsSpan(start, length), into, boxes[i].Width, boxes[i].Height, stride);
+            return;
+        }
+        var read = ArrayPool<byte>.Shared.Rent(length);
+        // A file that no longer gives the runs leaves the glyph blank.
+        if (runsFile.Read(start, read.AsSpan(0, length))) CoverageRuns.Decode(read.AsSpan(0, length), into, boxes[i].Width, boxes[i].Height, stride);
+        ArrayPool<byte>.Shared.Return(read);
     }
 
-    private ReadOnlySpan<byte> Runs(int glyph) => runs.AsSpan(runStarts[glyph], runStarts[glyph + 1] - runStarts[glyph]);
+    /// <summary>
+    /// Keeps the runs in a file of the folder instead of in memory, where it can; before the layout
+    /// is handed to another thread.
+    /// </summary>
+    public void MoveRunsTo(string folder)
+    {
+        if (RunsFile.Write(folder, runs) is not { } file) return;
+        (runsFile, runs) = (file, []);
+    }
 
     public int Levels { get; }
 
@@ -76,7 +100,12 @@ public sealed class AtlasLayout
     public int GlyphCount => boxes.Length;
 
     /// <summary>Advance at the em size; characters without one from the font advance like the fixed metrics would.</summary>
-    public float Advance(char c) => advances[c];
+    public float Advance(char c)
+    {
+        var s = slot[c];
+        if (s != 0 && advances[s - 1] > 0) return advances[s - 1];
+        return c < 0x20 ? 0 : (TextMeasure.IsHalfWidth(c) ? 0.5f : 1f) * EmPixels;
+    }
 
     /// <summary>Whether the character is of the set this atlas was built for (with a picture or without).</summary>
     public bool Holds(char c) => slot[c] != 0;
@@ -124,14 +153,12 @@ public sealed class AtlasLayout
 
     private void Index(RasterGlyph[] glyphs)
     {
-        for (var c = 0; c <= char.MaxValue; c++)
-            advances[c] = c < 0x20 ? 0 : (TextMeasure.IsHalfWidth((char)c) ? 0.5f : 1f) * EmPixels;
         for (var i = 0; i < glyphs.Length; i++)
         {
             var g = glyphs[i];
             if (g.Codepoint > char.MaxValue) continue;
             slot[g.Codepoint] = (ushort)(i + 1);
-            if (g.Advance > 0) advances[g.Codepoint] = g.Advance;
+            advances[i] = g.Advance;
         }
     }
 

@@ -37,19 +37,23 @@ public static class CoverageRuns
         }
     }
 
-    /// <summary>Writes the pixels into a picture <paramref name="stride"/> bytes a row, <paramref name="width"/> of them a row.</summary>
-    public static void Decode(ReadOnlySpan<byte> runs, Span<byte> into, int width, int stride)
+    /// <summary>
+    /// Writes the pixels of a <paramref name="width"/> by <paramref name="height"/> glyph into a
+    /// picture <paramref name="stride"/> bytes a row; runs that say more than that stop at its end.
+    /// </summary>
+    public static void Decode(ReadOnlySpan<byte> runs, Span<byte> into, int width, int height, int stride)
     {
-        var (x, row) = (0, 0);
+        var (x, y, row) = (0, 0, 0);
         var i = 0;
-        while (i < runs.Length)
+        while (i < runs.Length && y < height)
         {
             var b = runs[i++];
             var (count, value, literal) = b < 0x80 ? (b + 1, (byte)0, true) : ((b & 0x3F) + 1, b >= 0xC0 ? (byte)255 : (byte)0, false);
-            for (var k = 0; k < count; k++)
+            if (literal && i + count > runs.Length) return;
+            for (var k = 0; k < count && y < height; k++)
             {
                 into[row + x] = literal ? runs[i++] : value;
-                if (++x == width) (x, row) = (0, row + stride);
+                if (++x == width) (x, y, row) = (0, y + 1, row + stride);
             }
         }
     }

@@ -123,6 +123,7 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         if (options.FirstTexts is null)
         {
             FontReport.Write(log, path, source, built, options.Texts());
+            if (options.GlyphFolder is { } folder) built.MoveRunsTo(folder);
             return new GlyphStages(built);
         }
         FontFile? kept = font;
@@ -133,6 +134,7 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
             {
                 var all = AtlasLayout.Build(kept!, GlyphSet.Build(texts));
                 FontReport.Write(log, path, source, all, texts);
+                if (options.GlyphFolder is { } folder) all.MoveRunsTo(folder);
                 return all;
             }
             catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException)

@@ -49,6 +49,8 @@ public static class WindowProbe
         Figure("rss_mb", ResidentMb());
         Figure("textures", renderer.Textures.Count);
         Figure("texture_mb", renderer.Textures.Bytes / (1024.0 * 1024.0));
+        Figure("atlas_mb", renderer.Atlas.Bytes / (1024.0 * 1024.0));
+        Figure("atlas_large", renderer.Atlas.LargeCount);
         var heap = GC.GetGCMemoryInfo();
         Figure("gc_heap_mb", heap.HeapSizeBytes / (1024.0 * 1024.0));
         Figure("gc_committed_mb", heap.TotalCommittedBytes / (1024.0 * 1024.0));

@@ -52,4 +52,47 @@ public sealed class GlyphTests
         Assert.True(gaps.Length == 0, "no glyph for: " + string.Join(" ", gaps));
         Assert.True(layout.Advance('あ') > 0 && layout.Advance('A') > 0 && layout.Advance('　') > 0);
     }
+
+    [FontFact]
+    public void EveryGlyphsFullSizeCoverageComesBackExactFromItsRunsInMemoryOrInAFileThatLeavesNoName()
+    {
+        var texts = new[] { "雨の館へようこそ。図書室の鍵は、どこ？ ABC 123" };
+        var font = FontFile.Load(FontLocator.System().Locate(null).Path);
+        var raster = GlyphRaster.Rasterize(font, GlyphSet.Build(texts), AtlasLayout.EmPixels).Glyphs.Where(g => g.Width > 0).ToArray();
+        var (inMemory, inFile) = (AtlasLayout.Build(font, GlyphSet.Build(texts)), AtlasLayout.Build(font, GlyphSet.Build(texts)));
+        var chain = inMemory.Chain();
+        var folder = Directory.CreateTempSubdirectory("shizuku-runs-").FullName;
+        try
+        {
+            inFile.MoveRunsTo(folder);
+            Assert.Empty(Directory.EnumerateFileSystemEntries(folder));
+            foreach (var layout in new[] { inMemory, inFile })
+            {
+                foreach (var g in raster)
+                {
+                    var into = new byte[g.Width * g.Height];
+                    layout.Coverage((char)g.Codepoint, into, g.Width);
+                    Assert.Equal(g.Pixels, into);
+                }
+                layout.DropPixels();
+                Assert.Equal(chain, layout.Chain());
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0x05, 1, 2 })]
+    [InlineData(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF })]
+    [InlineData(new byte[] { 0x80, 0x7F })]
+    public void RunsThatSayTooLittleOrTooMuchStopInsideTheGlyph(byte[] runs)
+    {
+        var picture = new byte[3 * 4 + 2];
+        CoverageRuns.Decode(runs, picture.AsSpan(1), 3, 3, 4);
+        Assert.Equal(0, picture[0]);
+        Assert.Equal(0, picture[^1]);
+    }
 }

@@ -35,7 +35,7 @@ public sealed class WindowWorld : IDisposable
         Log = new Log(Path.Combine(Data, "shizuku.log"), null);
         Runtime = GameSetup.CreateRuntime(Data, Log, 1, scenes, assets);
         Keys = new KeyRouter(Runtime);
-        host = new WindowHost(new WindowOptions(Data, null, () => GameSetup.AllTexts().Concat(files.TestTexts).ToList(), firstTexts is null ? null : () => firstTexts), Log);
+        host = new WindowHost(new WindowOptions(Data, null, () => GameSetup.AllTexts().Concat(files.TestTexts).ToList(), firstTexts is null ? null : () => firstTexts, GlyphFolder: Data), Log);
         host.Open(Runtime, Keys);
         Runtime.LoadSceneNow(start);
         runner = new ScriptRunner(Runtime, types, Keys, replies);

@@ -209,6 +209,10 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
             level = Math.Clamp(level, 0, MipChain.Levels(Width, Height) - 1);
             var (w, h) = MipChain.Size(width, height, level);
             if (premultiplied is null && Stored(level, w, h, use, out var result)) return result;
+            // Finer levels made ahead (for a larger window than the one opened) are read past, not
+            // cut off into a copy: the whole chain goes once this use has it on the card.
+            if (premultiplied is not null && chainLevel < level)
+                return use(premultiplied.AsSpan((int)MipChain.Bytes(width, height, chainLevel, level, 4)), w, h);
             return use(Chain(level), w, h);
         }
     }

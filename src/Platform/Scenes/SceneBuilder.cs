@@ -7,16 +7,31 @@ namespace Shizuku.Platform.Scenes;
 /// <summary>Creates a scene's objects from its blueprint, then fills in references and bindings.</summary>
 public static class SceneBuilder
 {
+    // A build's own lists are kept for the next one (one pair per thread: tests build on several at
+    // once), so that a scene change allocates the scene's objects and little besides.
+    [ThreadStatic] private static Dictionary<string, GameObject>? keptMade;
+    [ThreadStatic] private static List<(Component Component, ObjectBlueprint Object, ComponentBlueprint Blueprint)>? keptPending;
+
     public static void Build(SceneBlueprint bp, Runtime runtime)
     {
-        var made = new Dictionary<string, GameObject>(StringComparer.Ordinal);
-        var pending = new List<(Component Component, ObjectBlueprint Object, ComponentBlueprint Blueprint)>();
-        foreach (var r in bp.Roots) Create(r, null);
-        foreach (var (c, o, cb) in pending)
-            foreach (var (field, value) in cb.Fields)
-                field.Set(c, Resolve(value, field.Type, o));
-        foreach (var (c, _, cb) in pending)
-            if (!cb.Enabled) c.enabledSelf = false;
+        var made = keptMade ?? new Dictionary<string, GameObject>(StringComparer.Ordinal);
+        var pending = keptPending ?? [];
+        (keptMade, keptPending) = (null, null);
+        try
+        {
+            foreach (var r in bp.Roots) Create(r, null);
+            foreach (var (c, o, cb) in pending)
+                foreach (var (field, value) in cb.Fields)
+                    field.Set(c, Resolve(value, field.Type, o));
+            foreach (var (c, _, cb) in pending)
+                if (!cb.Enabled) c.enabledSelf = false;
+        }
+        finally
+        {
+            made.Clear();
+            pending.Clear();
+            (keptMade, keptPending) = (made, pending);
+        }
 
         void Create(ObjectBlueprint o, GameObject? parent)
         {

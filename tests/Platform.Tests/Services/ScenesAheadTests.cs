@@ -229,6 +229,17 @@ public sealed class ScenesAheadTests
         }
     }
 
+    [Fact]
+    public void Levels_made_from_a_finer_one_hand_over_the_same_bytes_and_sizes_as_a_chain_made_there()
+    {
+        using var f = new Fixture();
+        var b = f.Picture("B");
+        var full = b.Chain(0);
+        var tail = full.AsSpan((int)MipChain.Bytes(16, 16, 0, 2, 4)).ToArray();
+        Assert.Equal(tail, b.UseChain(2, (c, w, h) => (w, h) == (4, 4) ? c.ToArray() : null));
+        Assert.Equal(FullChain(Noise(16, 16, 'B')), full);
+    }
+
     [Theory]
     [InlineData("missing")]
     [InlineData("cut short")]

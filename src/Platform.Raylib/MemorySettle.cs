@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime;
 using System.Runtime.InteropServices;
 
@@ -14,8 +15,14 @@ internal sealed class MemorySettle
     /// <summary>Bytes allocated since the last settling below which it is not worth a collection.</summary>
     public const long Worth = 4L << 20;
 
-    private readonly unsafe delegate* unmanaged<nuint, int> trim = FindTrim();
+    /// <summary>Freed space the C heaps may gain between settlings before it is handed back on its own.</summary>
+    public const long TrimWorth = 1L << 20;
+
+    private readonly unsafe delegate* unmanaged<nuint, int> trim = Find<nuint, int>("malloc_trim");
+    private readonly unsafe delegate* unmanaged<HeapInfo> info = Find<HeapInfo>("mallinfo2");
     private long allocatedAt;
+    private long checkedAt;
+    private long freeAtTrim;
 
     /// <summary>Settles if worth it; true when it did.</summary>
     public unsafe bool Run()
@@ -25,14 +32,51 @@ internal sealed class MemorySettle
         // Aggressive, since a forced collection keeps the space of the young generations' budget
         // committed (6-9 MB on the title), waiting for allocations a settled scene does not make.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        if (trim is not null) _ = trim(0);
+        TrimNow();
         allocatedAt = GC.GetTotalAllocatedBytes();
         return true;
     }
 
-    // glibc keeps what every thread's heap freed for later, until asked to trim; other C libraries
-    // have no such call. Found up front, so that settling allocates nothing.
-    private static unsafe delegate* unmanaged<nuint, int> FindTrim() =>
-        OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out var libc) && NativeLibrary.TryGetExport(libc, "malloc_trim", out var f)
-            ? (delegate* unmanaged<nuint, int>)f : null;
+    /// <summary>
+    /// Between settlings, once a second at most: when the C heaps hold a megabyte more freed space
+    /// than after the last trim (background work that ended, a renderer's buffers let go after the
+    /// settling), trims them again. True when it did.
+    /// </summary>
+    public unsafe bool Trim(long now)
+    {
+        if (info is null || trim is null || now - checkedAt < Stopwatch.Frequency) return false;
+        checkedAt = now;
+        // Freed space reused since lowers the mark: only what was freed after it counts.
+        var free = (long)info().Free;
+        freeAtTrim = Math.Min(freeAtTrim, free);
+        if (free - freeAtTrim < TrimWorth) return false;
+        TrimNow();
+        return true;
+    }
+
+    private unsafe void TrimNow()
+    {
+        if (trim is null) return;
+        _ = trim(0);
+        if (info is not null) freeAtTrim = (long)info().Free;
+    }
+
+    // glibc keeps what every thread's heap freed for later, until asked to trim, and tells how much
+    // that is; other C libraries have no such calls. Found up front, so that settling allocates nothing.
+    private static unsafe delegate* unmanaged<TArg, TResult> Find<TArg, TResult>(string name) =>
+        (delegate* unmanaged<TArg, TResult>)Export(name);
+
+    private static unsafe delegate* unmanaged<TResult> Find<TResult>(string name) => (delegate* unmanaged<TResult>)Export(name);
+
+    private static nint Export(string name) =>
+        OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out var libc) && NativeLibrary.TryGetExport(libc, name, out var f) ? f : 0;
+
+    // glibc's struct mallinfo2, whose free space in chunks ("fordblks") is read.
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct HeapInfo
+    {
+        private readonly nuint arena, ordblks, smblks, hblks, hblkhd, usmblks, fsmblks, uordblks, fordblks, keepcost;
+
+        public nuint Free => fordblks;
+    }
 }

@@ -96,6 +96,7 @@ public sealed class Renderer : IDisposable
         if (runtime.AwaitsFirstStep && !runtime.Paused) return Keep();
         var start = Stopwatch.GetTimestamp();
         if (Textures.Sweep(runtime.SceneLoads, start)) settle.Run();
+        else settle.Trim(start);
         var (width, height) = (RL.GetScreenWidth(), RL.GetScreenHeight());
         var area = WindowMapping.CanvasArea(width, height);
         // A vibration jolts the whole picture; the offset is in canvas pixels.

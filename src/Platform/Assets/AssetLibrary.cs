@@ -251,11 +251,17 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
     /// </summary>
     public void Keep(LevelStore levels)
     {
+        byte[]? chain;
+        int level;
         lock (gate)
         {
-            if (Native is not null || premultiplied is null || !levels.Write(Name, chainLevel, width, height, premultiplied)) return;
-            (store, storedLevel, premultiplied) = (levels, chainLevel, null);
+            if (Native is not null || premultiplied is null) return;
+            (chain, level) = (premultiplied, chainLevel);
         }
+        // Written outside the lock: the window may want the picture meanwhile, from memory.
+        if (!levels.Write(Name, level, width, height, chain)) return;
+        lock (gate)
+            if (Native is null && ReferenceEquals(premultiplied, chain)) (store, storedLevel, premultiplied) = (levels, level, null);
     }
 
     // The kept levels from a coarser level on cut from the finer ones the file holds; a file that

@@ -17,6 +17,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        CHeapArenas.Limit();
         // Start-up draws pictures, reads files and rasterises the font at once: enough pool
         // threads from the first moment keep them from queueing behind one another.
         ThreadPool.GetMinThreads(out var workers, out var io);

@@ -67,7 +67,47 @@ public static class Program
             }
             return Run(options, (dataDir, log) => Headless(options, start, assets, voice, checkedScenes, dataDir, log));
         }
-        return Run(options, (dataDir, log) => Windowed(options, start, dataDir, log));
+        if (options.Bench == "startup") return Run(options, (_, _) => 0);
+        return Windowed(options, start);
+    }
+
+    /// <summary>What the data folder's check and lock found: a problem, another copy, or the lock.</summary>
+    private sealed record FolderState(string? Problem, DataLock? Lock, string Taken, bool Another);
+
+    // The window is made, hidden, while the data folder is checked and locked beside it; it is shown
+    // once the folder is the game's. A second copy, or a folder that cannot be used, closes it
+    // unseen and says so as before, having touched nothing in the folder.
+    private static int Windowed(Options options, string start)
+    {
+        var dataDir = options.DataDir ?? DataFolder.Default();
+        using var log = Log.Waiting(new StandardError());
+        var folder = Task.Run(() =>
+        {
+            if (DataFolder.Prepare(dataDir) is { } problem) return new FolderState(problem, null, "", false);
+            log.OpenFile(Path.Combine(dataDir, "shizuku.log"));
+            // Two copies on one folder would lose each other's saves: the second one stops.
+            var taken = DataLock.TryTake(dataDir, out var why, out var another);
+            return new FolderState(null, taken, why, another);
+        });
+        try
+        {
+            return Windowed(options, start, dataDir, log, folder);
+        }
+        finally
+        {
+            folder.Result.Lock?.Dispose();
+        }
+    }
+
+    // A folder that is not the game's, told once its window is closed: as the data folder's own check says it.
+    private static int Refused(Options options, FolderState state, Log log)
+    {
+        if (state.Problem is { } problem) return Fail($"error: {problem}", 2);
+        log.Write("error: " + state.Taken);
+        var says = GameSetup.Strings;
+        if (state.Another && options.Script is null)
+            AlreadyRunningNotice.Show(options.Font, log, says["running.message"], says["running.detail"], says["running.close"]);
+        return 4;
     }
 
     // The data folder and its lock, then the game.
@@ -111,20 +151,21 @@ public static class Program
 
     // What start-up compiles is recorded for the next start (scripts and probes are tools: they leave
     // the player's record alone). It begins as the window opens, and is kept however the game ends.
-    private static int Windowed(Options options, string start, string dataDir, Log log)
+    private static int Windowed(Options options, string start, string dataDir, Log log, Task<FolderState> folder)
     {
         var recording = options.Script is null && WindowProbe.Mode is null ? new Task<JitProfile?>(() => JitProfile.Begin(DataFolder.Cache())) : null;
         try
         {
-            return Windowed(options, start, dataDir, log, recording);
+            return Windowed(options, start, dataDir, log, folder, recording);
         }
         finally
         {
-            if (recording is { Status: not TaskStatus.Created }) recording.Result?.Finish();
+            // A copy that did not get the folder leaves the record to the one that has it.
+            if (recording is { Status: not TaskStatus.Created } && folder.Result.Lock is not null) recording.Result?.Finish();
         }
     }
 
-    private static int Windowed(Options options, string start, string dataDir, Log log, Task<JitProfile?>? recording)
+    private static int Windowed(Options options, string start, string dataDir, Log log, Task<FolderState> folder, Task<JitProfile?>? recording)
     {
         // The window opens while the game is put together: the first scene read and checked on its
         // own and its pictures drawn (or read back from the kept ones). Its sounds, the check of every
@@ -152,29 +193,39 @@ public static class Program
         {
             Preload.Pictures(t.Result, start);
         }, TaskScheduler.Default);
-        var settling = new Task(() => GameSetup.LoadSettings(dataDir, log));
-        var serving = reading.ContinueWith(t => GameSetup.CreateServices(dataDir, log, options.Seed, t.Result, making.Result, backgroundSaves: true), TaskScheduler.Default);
+        // What reads or writes the data folder waits until it is the game's.
+        var admitted = folder.ContinueWith(f => f.Result.Lock is not null, TaskScheduler.Default);
+        var settling = admitted.ContinueWith(a =>
+        {
+            if (a.Result) GameSetup.LoadSettings(dataDir, log);
+        }, TaskScheduler.Default);
+        var serving = reading.ContinueWith(t => admitted.Result ? GameSetup.CreateServices(dataDir, log, options.Seed, t.Result, making.Result, backgroundSaves: true) : null, TaskScheduler.Default);
 
-        // raylib's own F12 capture, which cannot be switched off, then writes into the data folder.
-        Directory.SetCurrentDirectory(dataDir);
         using var host = new WindowHost(new WindowOptions(dataDir, options.Font, GameSetup.AllTexts, () => GameSetup.FirstTexts(start), Path.Combine(DataFolder.Cache(), "fontconfig.txt"), DataFolder.Cache()), log);
         host.Opening = () =>
         {
             recording?.Start(TaskScheduler.Default);
             voice.Start(TaskScheduler.Default);
             strings.Start(TaskScheduler.Default);
-            settling.Start(TaskScheduler.Default);
         };
+        host.Admitted = () => admitted.Result;
         try
         {
-            host.Open();
+            if (!host.Open())
+            {
+                host.Dispose();
+                return Refused(options, folder.Result, log);
+            }
         }
         catch (WindowUnavailableException e)
         {
-            return Fail(e.Message, 3);
+            return folder.Result.Lock is null ? Refused(options, folder.Result, log) : Fail(e.Message, 3);
         }
+        // raylib's own F12 capture, which cannot be switched off, then writes into the data folder.
+        Directory.SetCurrentDirectory(dataDir);
         var scenes = reading.Result;
-        var runtime = GameSetup.CreateRuntime(serving.Result);
+        // The folder is the game's by now, so its services are made.
+        var runtime = GameSetup.CreateRuntime(serving.Result!);
         // Leaving this method in any way writes the last state handed to the writer.
         using var saves = runtime.Store;
         Plug(runtime, log);

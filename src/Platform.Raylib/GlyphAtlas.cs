@@ -7,7 +7,7 @@ namespace Shizuku.Platform.Raylib;
 /// The glyph atlas on the graphics card. Text drawn at most at half its em size in window pixels
 /// (nearly all of it in a window of the default size) is read by the trilinear sampler from the
 /// second level and smaller, so the atlas goes to the card without its full-size level: a quarter
-/// of the memory and of the upload, the same pixels on screen. Glyphs drawn larger come from
+/// of the memory and of the bytes uploaded, the same pixels on screen. Glyphs drawn larger come from
 /// <see cref="LargeGlyphs"/> at the full size; when a scene draws many of them (a large window,
 /// a screenshot of the whole canvas) the atlas goes to the card whole instead, and back without
 /// its full-size level at a later scene that does not need it, composed off the game's thread.

@@ -37,13 +37,20 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
     /// <summary>Runs just before the window is asked to open: work begun there runs while it opens.</summary>
     public Action? Opening { get; set; }
 
+    /// <summary>
+    /// Asked once the window is made, before it is shown or placed: false closes it unseen and
+    /// leaves the data folder untouched (another copy holds it, or it cannot be used). Unset, the
+    /// window opens shown and reads its remembered place beside.
+    /// </summary>
+    public Func<bool>? Admitted { get; set; }
+
     /// <summary>Runs once the first frame is on screen, after the window's own deferred work has begun.</summary>
     public Action? AfterFirstFrame { get; set; }
 
     internal Renderer? Renderer => renderer;
 
-    /// <summary>Opens the window and begins the font's glyphs; see <see cref="Attach"/>.</summary>
-    public void Open()
+    /// <summary>Opens the window and begins the font's glyphs, true when it is shown; see <see cref="Attach"/> and <see cref="Admitted"/>.</summary>
+    public bool Open()
     {
         if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException(problem);
         RaylibLog.RouteTo(log);
@@ -51,16 +58,26 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         // found or read surfaces when the atlas is awaited.
         building = Task.Run(BuildGlyphs);
         Opening?.Invoke();
-        // The place the player left the window at is read while it opens.
+        // The place the player left the window at is read while it opens, or once the folder is the game's.
         memory = new WindowMemory(options.DataDir, log);
-        var remembered = Task.Run(memory.Load);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var remembered = Admitted is null ? Task.Run(memory.Load) : null;
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (Admitted is null ? 0 : ConfigFlags.HiddenWindow));
         RL.InitWindow(Width, Height, Title);
         if (!RL.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (see the log for the graphics driver's reason); --headless runs without one");
         opened = true;
-        Place(remembered.GetAwaiter().GetResult());
+        if (Admitted is { } admitted)
+        {
+            if (!admitted())
+            {
+                memory = null;
+                return false;
+            }
+            RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        Place(remembered is null ? memory.Load() : remembered.GetAwaiter().GetResult());
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
+        return true;
     }
 
     /// <summary>

@@ -107,6 +107,7 @@ public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<
         if (ahead && ready is not null)
             foreach (var s in scenes)
                 if (ticket == Volatile.Read(ref generation)) ready(s);
+        var leftover = ahead ? new ChangeLeftovers(scenes.ToDictionary(s => s, s => Sprites([s]).ToHashSet()), ChangeLeftovers.Budget(canvasScale)) : null;
         // Only what is not on the card already.
         Parallel.ForEach(Sprites(those).Where(s => s.Native is null), Spread, (s, loop) =>
         {
@@ -120,7 +121,9 @@ public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<
             // A scene to come may be minutes away: its pictures wait for their upload on disk.
             if (ahead && assets.Levels is { } levels) s.Keep(levels);
             lock (gate) held.Add(s);
-            if (ahead) made.Enqueue((s, first, ticket));
+            if (leftover is not null)
+                foreach (var (sprite, level) in leftover.Made(s, first))
+                    made.Enqueue((sprite, level, ticket));
         });
         Parallel.ForEach(Names(those).Select(assets.GetClip).OfType<AudioClip>(), Spread, (c, loop) =>
         {

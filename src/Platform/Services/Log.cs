@@ -12,19 +12,42 @@ public sealed class Log : IDisposable
 {
     public const long DefaultMaxBytes = 4L << 20;
 
-    private readonly string? path;
+    private string? path;
     private readonly long maxBytes;
     private readonly TextWriter? console;
     private readonly List<string> recent = [];
     private char[] buffer = new char[256];
     private StreamWriter? file;
     private long size;
+    private List<string>? early;
 
     public Log(string? filePath, TextWriter? console, long maxBytes = DefaultMaxBytes)
     {
         this.console = console;
         this.maxBytes = maxBytes;
-        if (filePath is null) return;
+        if (filePath is not null) UseFile(filePath);
+    }
+
+    /// <summary>
+    /// A log whose file is named later (<see cref="OpenFile"/>), once its folder is known to be
+    /// usable: the lines written until then go to standard error at once and to the file when it opens.
+    /// </summary>
+    public static Log Waiting(TextWriter? console) => new(null, console) { early = [] };
+
+    /// <summary>Opens the file of a <see cref="Waiting"/> log and writes the lines it has had so far into it.</summary>
+    public void OpenFile(string filePath)
+    {
+        lock (recent)
+        {
+            UseFile(filePath);
+            var lines = early ?? [];
+            early = null;
+            foreach (var line in lines) Append(line);
+        }
+    }
+
+    private void UseFile(string filePath)
+    {
         // A FIFO or a device in the log's place would block the open or swallow the lines.
         if (BoundedFile.Problem(filePath, long.MaxValue) is { } why and not BoundedFile.Missing)
         {
@@ -52,23 +75,29 @@ public sealed class Log : IDisposable
             recent.Add(message);
             var line = Line(now, message);
             console?.WriteLine(line);
-            if (file is null) return;
-            var bytes = Encoding.UTF8.GetByteCount(line) + 1;
-            if (size + bytes > maxBytes && size > 0)
-            {
-                file.Dispose();
-                file = null;
-                if (Rotate()) Open();
-            }
-            try
-            {
-                file?.WriteLine(line);
-                size += bytes;
-            }
-            catch (IOException)
-            {
-                // a full disk must not stop the game; standard error still has the line
-            }
+            early?.Add(line.ToString());
+            Append(line);
+        }
+    }
+
+    private void Append(ReadOnlySpan<char> line)
+    {
+        if (file is null) return;
+        var bytes = Encoding.UTF8.GetByteCount(line) + 1;
+        if (size + bytes > maxBytes && size > 0)
+        {
+            file.Dispose();
+            file = null;
+            if (Rotate()) Open();
+        }
+        try
+        {
+            file?.WriteLine(line);
+            size += bytes;
+        }
+        catch (IOException)
+        {
+            // a full disk must not stop the game; standard error still has the line
         }
     }
 

@@ -22,6 +22,27 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void A_log_waiting_for_its_folder_writes_the_lines_so_far_into_its_file_once_it_opens()
+    {
+        var path = dir.File("shizuku.log");
+        File.WriteAllText(path, "[earlier run]\n");
+        var console = new StringWriter();
+        using (var log = Log.Waiting(console))
+        {
+            log.Write("before");
+            Assert.Equal("[earlier run]\n", File.ReadAllText(path));
+            log.OpenFile(path);
+            log.Write("after");
+        }
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(3, lines.Length);
+        Assert.Equal("[earlier run]", lines[0]);
+        Assert.EndsWith("] before", lines[1]);
+        Assert.EndsWith("] after", lines[2]);
+        Assert.Equal(2, console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    [Fact]
     public void Each_line_is_its_stamp_and_message_whatever_the_length_of_the_one_before()
     {
         var path = dir.File("shizuku.log");

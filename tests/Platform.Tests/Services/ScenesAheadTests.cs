@@ -126,11 +126,9 @@ public sealed class ScenesAheadTests
         await f.Visit("A");
         Assert.Equal(["pA", "pB"], f.Held());
         Assert.Equal(1, f.Synthesised["B"]);
-        // The next scene's picture is offered for uploading once, its own scene's not at all.
-        Assert.True(f.Ahead.TryTakeMade(out var offered, out var level));
-        Assert.Same(f.Picture("B"), offered);
-        Assert.Equal(0, level);
-        Assert.NotNull(Made(offered, 0));
+        // The next scene's one picture is small enough to be left to its change: made, but not
+        // offered for uploading ahead, and its own scene's not at all.
+        Assert.NotNull(Made(f.Picture("B"), 0));
         Assert.False(f.Ahead.TryTakeMade(out _, out _));
         Assert.True(f.Ahead.Wants(f.Picture("B")));
 
@@ -276,6 +274,48 @@ public sealed class ScenesAheadTests
             Assert.Null(Made(b, 0));
             Assert.Equal(full, b.UseChain(0, (c, w, h) => c.ToArray()));
             Assert.Equal(2, f.Drawn["B"]);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task Each_next_scene_leaves_at_most_one_window_sized_picture_to_its_change_and_it_still_uploads_as_drawn()
+    {
+        var dir = Directory.CreateTempSubdirectory("shizuku-levels-").FullName;
+        try
+        {
+            // The canvas at a tenth: a window of 108x192. S chooses between two backgrounds of that
+            // size; T shares one of them and has a larger picture of its own.
+            var assets = new AssetLibrary { Levels = new LevelStore(dir, "t") };
+            var drawn = 0;
+            var sizes = new Dictionary<string, (int W, int H)> { ["bgA"] = (108, 192), ["bgB"] = (108, 192), ["big"] = (216, 384), ["icon"] = (16, 16) };
+            foreach (var (n, (w, h)) in sizes)
+                assets.RegisterSprite(n, () =>
+                {
+                    Interlocked.Increment(ref drawn);
+                    return Noise(w, h, n.Length);
+                });
+            assets.Seal();
+            var uses = new Dictionary<string, string[]> { ["Q"] = [], ["S"] = ["bgA", "bgB", "icon"], ["T"] = ["bgB", "big"] };
+            var ahead = new ScenesAhead(assets, s => s == "Q" ? ["S", "T"] : [], s => uses[s]);
+            await ahead.Entered("Q", 0.1f);
+            await ahead.Shown();
+
+            var offered = new List<string>();
+            while (ahead.TryTakeMade(out var sprite, out _)) offered.Add(sprite.Name);
+            // "big" exceeds a window and goes ahead; of the two backgrounds, one is left to S's change,
+            // the other (which T shares) goes ahead, as does the smaller "icon".
+            Assert.Equal(["bgB", "big", "icon"], offered.Order(StringComparer.Ordinal));
+            Assert.Equal(ChangeLeftovers.Budget(0.1f), ChangeLeftovers.UploadBytes(assets.GetSprite("bgA")!, 0));
+
+            // The picture left waits on disk and hands over the bytes it would have uploaded ahead, not drawn again.
+            var bgA = assets.GetSprite("bgA")!;
+            Assert.Equal(0, bgA.HeldBytes);
+            Assert.Equal(FullChain(Noise(108, 192, 3)), bgA.UseChain(0, (c, w, h) => c.ToArray()));
+            Assert.Equal(4, drawn);
         }
         finally
         {

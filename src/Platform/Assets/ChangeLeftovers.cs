@@ -1,0 +1,55 @@
+namespace Shizuku.Platform.Assets;
+
+/// <summary>
+/// Decides, as the pictures of the next scenes are made, which go to the card before the player gets
+/// there. Each next scene may leave one picture, of at most a window's size with its mipmaps
+/// (<see cref="Budget"/>), to be uploaded on its first frame from its mapped file, which fits in
+/// that frame. The largest such picture is left, as it would hold the most card memory meanwhile,
+/// often for a picture the scene never shows (one of two it chooses between). The rest goes ahead:
+/// a larger picture would not fit the frame, and every upload costs a frame more than its bytes
+/// say. A picture two next scenes share is left only in place of smaller ones of both.
+/// </summary>
+/// <param name="uses">the pictures each next scene may use</param>
+public sealed class ChangeLeftovers(IReadOnlyDictionary<string, HashSet<Sprite>> uses, long budget)
+{
+    private readonly Lock gate = new();
+    private readonly Dictionary<string, (Sprite Sprite, int Level, long Bytes)> left = [];
+
+    /// <summary>Bytes a scene may leave to its first frame: one picture covering the window, with its mipmaps.</summary>
+    public static long Budget(float canvasScale)
+    {
+        var (w, h) = ((int)MathF.Round(UI.UiLayout.CanvasWidth * canvasScale), (int)MathF.Round(UI.UiLayout.CanvasHeight * canvasScale));
+        return MipChain.Bytes(w, h, 0, MipChain.Levels(w, h), 4);
+    }
+
+    /// <summary>Bytes of the sprite's upload from <paramref name="level"/> on.</summary>
+    public static long UploadBytes(Sprite sprite, int level) =>
+        MipChain.Bytes(sprite.Width, sprite.Height, level, MipChain.Levels(sprite.Width, sprite.Height), 4);
+
+    /// <summary>
+    /// A picture just made from <paramref name="level"/> on: returns what is to go to the card ahead
+    /// now, the picture itself or the smaller ones it takes the place of (none when it is left).
+    /// </summary>
+    public IReadOnlyList<(Sprite Sprite, int Level)> Made(Sprite sprite, int level)
+    {
+        var bytes = UploadBytes(sprite, level);
+        var of = uses.Where(u => u.Value.Contains(sprite)).Select(u => u.Key).ToList();
+        lock (gate)
+        {
+            if (bytes > budget || of.Count == 0 || of.Any(s => left.TryGetValue(s, out var l) && !Smaller(l.Bytes, l.Sprite, bytes, sprite))) return [(sprite, level)];
+            var ahead = new List<(Sprite Sprite, int Level)>();
+            foreach (var s in of)
+                if (left.TryGetValue(s, out var l) && !ahead.Contains((l.Sprite, l.Level)))
+                {
+                    ahead.Add((l.Sprite, l.Level));
+                    foreach (var other in left.Where(e => e.Value.Sprite == l.Sprite).Select(e => e.Key).ToList()) left.Remove(other);
+                }
+            foreach (var s in of) left[s] = (sprite, level, bytes);
+            return ahead;
+        }
+    }
+
+    // Equal sizes are ordered by name, so that which of two is left does not hang on which was made first.
+    private static bool Smaller(long bytes, Sprite sprite, long thanBytes, Sprite than) =>
+        bytes < thanBytes || (bytes == thanBytes && string.CompareOrdinal(sprite.Name, than.Name) > 0);
+}

@@ -179,7 +179,6 @@ public static class Program
             // The build's identity keys the kept pictures: a new build draws them afresh.
             var build = typeof(GameSetup).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
             assets.Cache = new PixmapCache(Path.Combine(DataFolder.Cache(), "pictures"), build);
-            assets.Levels = new LevelStore(Path.Combine(DataFolder.Cache(), "levels"), build);
             return assets;
         }, TaskScheduler.Default);
         var reading = making.ContinueWith(t =>

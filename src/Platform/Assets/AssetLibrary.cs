@@ -16,9 +16,6 @@ public sealed class AssetLibrary
     /// <summary>Where large pictures are kept between runs; none in tests and headless runs. Read when a picture is first drawn.</summary>
     public PixmapCache? Cache { get; set; }
 
-    /// <summary>Where pictures made ahead wait for their upload out of memory; none keeps them in memory.</summary>
-    public LevelStore? Levels { get; set; }
-
     /// <summary>Ends registration: a later one is a fault of the build.</summary>
     public void Seal() => isSealed = true;
 
@@ -87,8 +84,6 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
     private Pixmap? pixels;
     private byte[]? premultiplied;
     private int chainLevel;
-    private LevelStore? store;
-    private int storedLevel;
     private int width = -1;
     private int height = -1;
 
@@ -199,8 +194,7 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
 
     /// <summary>
     /// Hands the upload-ready levels from <paramref name="level"/> on, with that level's size, to
-    /// <paramref name="use"/>: from memory, from the file they were kept in (<see cref="Keep"/>), or
-    /// drawn when neither has them (a damaged or missing file is drawn again).
+    /// <paramref name="use"/>: from memory, or drawn when they are not made.
     /// </summary>
     public T UseChain<T>(int level, Func<ReadOnlySpan<byte>, int, int, T> use)
     {
@@ -208,7 +202,6 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
         {
             level = Math.Clamp(level, 0, MipChain.Levels(Width, Height) - 1);
             var (w, h) = MipChain.Size(width, height, level);
-            if (premultiplied is null && Stored(level, w, h, use, out var result)) return result;
             // Finer levels made ahead (for a larger window than the one opened) are read past, not
             // cut off into a copy: the whole chain goes once this use has it on the card.
             if (premultiplied is not null && chainLevel < level)
@@ -219,7 +212,7 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
 
     /// <summary>
     /// Hands the levels from <paramref name="level"/> on to <paramref name="use"/> when they are made
-    /// already, in memory or kept in a file, and returns true; never waits for a drawing in
+    /// already, and returns true; never waits for a drawing in
     /// progress nor draws, so the window can upload ahead in a frame with time to spare without risking it.
     /// </summary>
     public bool TryUseMade<T>(int level, Func<ReadOnlySpan<byte>, int, int, T> use, out T result)
@@ -230,13 +223,9 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
         {
             if (width < 0 || level >= MipChain.Levels(width, height)) return false;
             var (w, h) = MipChain.Size(width, height, level);
-            if (premultiplied is not null)
-            {
-                if (chainLevel != level) return false;
-                result = use(premultiplied, w, h);
-                return true;
-            }
-            return storedLevel == level && Stored(level, w, h, use, out result);
+            if (premultiplied is null || chainLevel != level) return false;
+            result = use(premultiplied, w, h);
+            return true;
         }
         finally
         {
@@ -245,46 +234,14 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
     }
 
     /// <summary>
-    /// Moves the levels made ahead out of memory into <paramref name="levels"/>, to be read back at
-    /// their upload; they stay in memory when the file cannot be written. Nothing for a picture on
-    /// the graphics card or with no levels made.
-    /// </summary>
-    public void Keep(LevelStore levels)
-    {
-        byte[]? chain;
-        int level;
-        lock (gate)
-        {
-            if (Native is not null || premultiplied is null) return;
-            (chain, level) = (premultiplied, chainLevel);
-        }
-        // Written outside the lock: the window may want the picture meanwhile, from memory.
-        if (!levels.Write(Name, level, width, height, chain)) return;
-        lock (gate)
-            if (Native is null && ReferenceEquals(premultiplied, chain)) (store, storedLevel, premultiplied) = (levels, level, null);
-    }
-
-    // The kept levels from a coarser level on cut from the finer ones the file holds; a file that
-    // cannot be read is forgotten, so the picture is drawn again.
-    private bool Stored<T>(int level, int w, int h, Func<ReadOnlySpan<byte>, int, int, T> use, out T result)
-    {
-        result = default!;
-        if (store is null || storedLevel > level) return false;
-        var skip = MipChain.Bytes(width, height, storedLevel, level, 4);
-        if (store.Read(Name, storedLevel, width, height, skip, c => use(c, w, h), out result)) return true;
-        store = null;
-        return false;
-    }
-
-    /// <summary>
     /// Makes the upload-ready levels ahead of their use and lets the full pixels go, so only the
-    /// compact copy is held; nothing for a picture already on the graphics card or kept in a file at that level.
+    /// compact copy is held; nothing for a picture already on the graphics card.
     /// </summary>
     public void Prepare(int level)
     {
         lock (gate)
         {
-            if (Native is not null || (premultiplied is null && store is not null && storedLevel == level)) return;
+            if (Native is not null) return;
             Chain(level);
             pixels = null;
         }

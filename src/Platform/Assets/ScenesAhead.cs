@@ -3,8 +3,7 @@ namespace Shizuku.Platform.Assets;
 /// <summary>
 /// While a scene is on screen, draws in the background the pictures of the scene itself and of the
 /// scenes it can lead to, as the upload-ready levels the window reads, and synthesises their sounds,
-/// so that the frame a scene first shows in only uploads. The next scenes' pictures wait for their
-/// upload in the library's <see cref="LevelStore"/>, when it has one, not in memory. Only those scenes, and for one more scene
+/// so that the frame a scene first shows in only uploads. Only those scenes, and for one more scene
 /// change those of the scene left: a player stepping back (a wrong turn, a retry) finds them made,
 /// and what is made never exceeds two scenes' worth.
 /// </summary>
@@ -118,8 +117,6 @@ public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<
             }
             var first = s.LevelFor(canvasScale);
             s.Prepare(first);
-            // A scene to come may be minutes away: its pictures wait for their upload on disk.
-            if (ahead && assets.Levels is { } levels) s.Keep(levels);
             lock (gate) held.Add(s);
             if (leftover is not null)
                 foreach (var (sprite, level) in leftover.Made(s, first))

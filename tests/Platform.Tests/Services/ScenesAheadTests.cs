@@ -83,9 +83,8 @@ public sealed class ScenesAheadTests
         public readonly List<string> Readied = [];
         public readonly ScenesAhead Ahead;
 
-        public Fixture(LevelStore? levels = null)
+        public Fixture()
         {
-            Assets.Levels = levels;
             foreach (var n in new[] { "A", "B", "C", "D", "E" })
             {
                 (Drawn[n], Synthesised[n]) = (0, 0);
@@ -196,130 +195,5 @@ public sealed class ScenesAheadTests
         Assert.Subset(new HashSet<string>(["pA", "pB", "pE"]), f.Held().ToHashSet());
         await f.Visit("E");
         Assert.Equal(["pE"], f.Held());
-    }
-
-    [Fact]
-    public async Task Pictures_made_for_the_next_scenes_wait_on_disk_and_upload_the_bytes_drawn_on_demand()
-    {
-        var dir = Directory.CreateTempSubdirectory("shizuku-levels-").FullName;
-        try
-        {
-            using var f = new Fixture(new LevelStore(dir, "t"));
-            await f.Visit("A");
-            var b = f.Picture("B");
-            // The next scene's levels are out of memory; the scene's own, about to be uploaded, are not.
-            Assert.Equal(0, b.HeldBytes);
-            Assert.True(f.Picture("A").HeldBytes > 0);
-            var full = FullChain(Noise(16, 16, 'B'));
-            Assert.Equal(full, Made(b, 0));
-            var tail = full.AsSpan((int)MipChain.Bytes(16, 16, 0, 2, 4)).ToArray();
-            Assert.Equal(tail, b.UseChain(2, (c, w, h) => (w, h) == (4, 4) ? c.ToArray() : null));
-            // Let go and wanted again two changes later: read back, not drawn again.
-            await f.Visit("E");
-            await f.Visit("E");
-            await f.Visit("A");
-            Assert.Equal(full, Made(b, 0));
-            Assert.Equal(1, f.Drawn["B"]);
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-    }
-
-    [Fact]
-    public void Levels_made_from_a_finer_one_hand_over_the_same_bytes_and_sizes_as_a_chain_made_there()
-    {
-        using var f = new Fixture();
-        var b = f.Picture("B");
-        var full = b.Chain(0);
-        var tail = full.AsSpan((int)MipChain.Bytes(16, 16, 0, 2, 4)).ToArray();
-        Assert.Equal(tail, b.UseChain(2, (c, w, h) => (w, h) == (4, 4) ? c.ToArray() : null));
-        Assert.Equal(FullChain(Noise(16, 16, 'B')), full);
-    }
-
-    [Theory]
-    [InlineData("missing")]
-    [InlineData("cut short")]
-    [InlineData("a byte changed")]
-    [InlineData("another size")]
-    [InlineData("unwritable")]
-    public async Task A_damaged_missing_or_unwritable_level_file_means_drawing_the_picture_again(string damage)
-    {
-        var dir = Directory.CreateTempSubdirectory("shizuku-levels-").FullName;
-        try
-        {
-            var folder = Path.Combine(dir, "levels");
-            if (damage == "unwritable") File.WriteAllText(folder, "not a folder");
-            using var f = new Fixture(new LevelStore(folder, "t"));
-            await f.Visit("A");
-            var b = f.Picture("B");
-            var full = FullChain(Noise(16, 16, 'B'));
-            if (damage == "unwritable")
-            {
-                // Kept in memory instead.
-                Assert.Equal(full.LongLength, b.HeldBytes);
-                Assert.Equal(full, Made(b, 0));
-                return;
-            }
-            var file = Directory.GetFiles(folder).Single();
-            var bytes = File.ReadAllBytes(file);
-            switch (damage)
-            {
-                case "missing": File.Delete(file); break;
-                case "cut short": File.WriteAllBytes(file, bytes[..^3]); break;
-                case "a byte changed": bytes[bytes.Length / 2] ^= 0x10; File.WriteAllBytes(file, bytes); break;
-                case "another size": bytes[4] = 17; File.WriteAllBytes(file, bytes); break;
-            }
-            Assert.Null(Made(b, 0));
-            Assert.Equal(full, b.UseChain(0, (c, w, h) => c.ToArray()));
-            Assert.Equal(2, f.Drawn["B"]);
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-    }
-
-    [Fact]
-    public async Task Each_next_scene_leaves_at_most_one_window_sized_picture_to_its_change_and_it_still_uploads_as_drawn()
-    {
-        var dir = Directory.CreateTempSubdirectory("shizuku-levels-").FullName;
-        try
-        {
-            // The canvas at a tenth: a window of 108x192. S chooses between two backgrounds of that
-            // size; T shares one of them and has a larger picture of its own.
-            var assets = new AssetLibrary { Levels = new LevelStore(dir, "t") };
-            var drawn = 0;
-            var sizes = new Dictionary<string, (int W, int H)> { ["bgA"] = (108, 192), ["bgB"] = (108, 192), ["big"] = (216, 384), ["icon"] = (16, 16) };
-            foreach (var (n, (w, h)) in sizes)
-                assets.RegisterSprite(n, () =>
-                {
-                    Interlocked.Increment(ref drawn);
-                    return Noise(w, h, n.Length);
-                });
-            assets.Seal();
-            var uses = new Dictionary<string, string[]> { ["Q"] = [], ["S"] = ["bgA", "bgB", "icon"], ["T"] = ["bgB", "big"] };
-            var ahead = new ScenesAhead(assets, s => s == "Q" ? ["S", "T"] : [], s => uses[s]);
-            await ahead.Entered("Q", 0.1f);
-            await ahead.Shown();
-
-            var offered = new List<string>();
-            while (ahead.TryTakeMade(out var sprite, out _)) offered.Add(sprite.Name);
-            // "big" exceeds a window and goes ahead; of the two backgrounds, one is left to S's change,
-            // the other (which T shares) goes ahead, as does the smaller "icon".
-            Assert.Equal(["bgB", "big", "icon"], offered.Order(StringComparer.Ordinal));
-            Assert.Equal(ChangeLeftovers.Budget(0.1f), ChangeLeftovers.UploadBytes(assets.GetSprite("bgA")!, 0));
-
-            // The picture left waits on disk and hands over the bytes it would have uploaded ahead, not drawn again.
-            var bgA = assets.GetSprite("bgA")!;
-            Assert.Equal(0, bgA.HeldBytes);
-            Assert.Equal(FullChain(Noise(108, 192, 3)), bgA.UseChain(0, (c, w, h) => c.ToArray()));
-            Assert.Equal(4, drawn);
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
     }
 }

@@ -3,11 +3,13 @@ namespace Shizuku.Platform.Assets;
 /// <summary>
 /// Decides, as the pictures of the next scenes are made, which go to the card before the player gets
 /// there. Each next scene may leave one picture, of at most a window's size with its mipmaps
-/// (<see cref="Budget"/>), to be uploaded on its first frame from its mapped file, which fits in
+/// (<see cref="Budget"/>), to be uploaded on its first frame from the levels made ahead, which fits in
 /// that frame. The largest such picture is left, as it would hold the most card memory meanwhile,
 /// often for a picture the scene never shows (one of two it chooses between). The rest goes ahead:
 /// a larger picture would not fit the frame, and every upload costs a frame more than its bytes
-/// say. A picture two next scenes share is left only in place of smaller ones of both.
+/// say. A picture two next scenes share is left only in place of smaller ones of both. Of two equal
+/// ones the first made is left: taking the other's place would queue the first for its upload
+/// late, when the scene before may have little time left.
 /// </summary>
 /// <param name="uses">the pictures each next scene may use</param>
 public sealed class ChangeLeftovers(IReadOnlyDictionary<string, HashSet<Sprite>> uses, long budget)
@@ -36,7 +38,7 @@ public sealed class ChangeLeftovers(IReadOnlyDictionary<string, HashSet<Sprite>>
         var of = uses.Where(u => u.Value.Contains(sprite)).Select(u => u.Key).ToList();
         lock (gate)
         {
-            if (bytes > budget || of.Count == 0 || of.Any(s => left.TryGetValue(s, out var l) && !Smaller(l.Bytes, l.Sprite, bytes, sprite))) return [(sprite, level)];
+            if (bytes > budget || of.Count == 0 || of.Any(s => left.TryGetValue(s, out var l) && l.Bytes >= bytes)) return [(sprite, level)];
             var ahead = new List<(Sprite Sprite, int Level)>();
             foreach (var s in of)
                 if (left.TryGetValue(s, out var l) && !ahead.Contains((l.Sprite, l.Level)))
@@ -48,8 +50,4 @@ public sealed class ChangeLeftovers(IReadOnlyDictionary<string, HashSet<Sprite>>
             return ahead;
         }
     }
-
-    // Equal sizes are ordered by name, so that which of two is left does not hang on which was made first.
-    private static bool Smaller(long bytes, Sprite sprite, long thanBytes, Sprite than) =>
-        bytes < thanBytes || (bytes == thanBytes && string.CompareOrdinal(sprite.Name, than.Name) > 0);
 }

@@ -196,4 +196,38 @@ public sealed class ScenesAheadTests
         await f.Visit("E");
         Assert.Equal(["pE"], f.Held());
     }
+
+    [Fact]
+    public async Task Each_next_scene_leaves_at_most_one_window_sized_picture_to_its_change_and_it_still_uploads_as_drawn()
+    {
+        // The canvas at a tenth: a window of 108x192. S chooses between two backgrounds of that
+        // size; T shares one of them and has a larger picture of its own.
+        var assets = new AssetLibrary();
+        var drawn = 0;
+        var sizes = new Dictionary<string, (int W, int H)> { ["bgA"] = (108, 192), ["bgB"] = (108, 192), ["big"] = (216, 384), ["icon"] = (16, 16) };
+        foreach (var (n, (w, h)) in sizes)
+            assets.RegisterSprite(n, () =>
+            {
+                Interlocked.Increment(ref drawn);
+                return Noise(w, h, n.Length);
+            });
+        assets.Seal();
+        var uses = new Dictionary<string, string[]> { ["Q"] = [], ["S"] = ["bgA", "bgB", "icon"], ["T"] = ["bgB", "big"] };
+        var ahead = new ScenesAhead(assets, s => s == "Q" ? ["S", "T"] : [], s => uses[s]);
+        await ahead.Entered("Q", 0.1f);
+        await ahead.Shown();
+
+        var offered = new List<string>();
+        while (ahead.TryTakeMade(out var sprite, out _)) offered.Add(sprite.Name);
+        // "big" exceeds a window and goes ahead; of the two backgrounds, one is left to S's change,
+        // the other (which T shares) goes ahead, as does the smaller "icon".
+        var kept = Assert.Single(new[] { "bgA", "bgB" }.Except(offered));
+        Assert.Equal([kept == "bgA" ? "bgB" : "bgA", "big", "icon"], offered.Order(StringComparer.Ordinal));
+        var leftover = assets.GetSprite(kept)!;
+        Assert.Equal(ChangeLeftovers.Budget(0.1f), ChangeLeftovers.UploadBytes(leftover, 0));
+
+        // The picture left hands over at its upload the bytes drawn on demand, without drawing it again.
+        Assert.Equal(FullChain(Noise(108, 192, 3)), leftover.UseChain(0, (c, w, h) => c.ToArray()));
+        Assert.Equal(4, drawn);
+    }
 }

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Shizuku.Platform.Raylib;
 using RL = Raylib_cs.Raylib;
+using static Shizuku.Desktop.Tests.WindowPixels;
 
 namespace Shizuku.Desktop.Tests;
 
@@ -132,54 +133,4 @@ public sealed class GlyphAtlasWindowTests
         for (var c = 'ァ'; c <= 'ヺ'; c++) kana.Append(c);
         return kana.ToString();
     }
-
-    // The window's pixels of the next frame, drawn in full.
-    private static Color[] Window(WindowWorld w)
-    {
-        var renderer = w.Host.Renderer!;
-        var screen = default(Image);
-        renderer.Invalidate();
-        renderer.BeforePresent = () => screen = RL.LoadImageFromScreen();
-        Assert.Equal(["ok"], w.Do("frames 1"));
-        renderer.BeforePresent = null;
-        try
-        {
-            return Pixels(screen);
-        }
-        finally
-        {
-            RL.UnloadImage(screen);
-        }
-    }
-
-    private static Color[] Load(string file)
-    {
-        var image = RL.LoadImage(file);
-        try
-        {
-            return Pixels(image);
-        }
-        finally
-        {
-            RL.UnloadImage(image);
-        }
-    }
-
-    private static Color[] Pixels(Image image)
-    {
-        var colours = new Color[image.Width * image.Height];
-        for (var y = 0; y < image.Height; y++)
-            for (var x = 0; x < image.Width; x++) colours[y * image.Width + x] = RL.GetImageColor(image, x, y);
-        return colours;
-    }
-
-    private static double Edges(Color[] pixels, int width)
-    {
-        double sum = 0;
-        for (var i = 1; i < pixels.Length; i++)
-            if (i % width != 0) sum += Math.Abs(Brightness(pixels[i]) - Brightness(pixels[i - 1]));
-        return sum;
-    }
-
-    private static int Brightness(Color c) => c.R + c.G + c.B;
 }

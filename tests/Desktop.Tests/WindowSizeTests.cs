@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Shizuku.Platform.Raylib;
 using RL = Raylib_cs.Raylib;
+using static Shizuku.Desktop.Tests.WindowPixels;
 
 namespace Shizuku.Desktop.Tests;
 
@@ -28,12 +29,7 @@ public sealed class WindowSizeTests
         Assert.Equal((width, height), (RL.GetScreenWidth(), RL.GetScreenHeight()));
         var area = WindowMapping.CanvasArea(width, height);
         var (x, y, aw, ah) = ((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
-        var renderer = w.Host.Renderer!;
-        var screen = default(Image);
-        renderer.Invalidate();
-        renderer.BeforePresent = () => screen = RL.LoadImageFromScreen();
-        Assert.Equal(["ok"], w.Do("frames 1"));
-        renderer.BeforePresent = null;
+        var screen = Frame(w);
         var reference = RL.LoadImage(w.Shot("canvas.png"));
         try
         {
@@ -45,7 +41,7 @@ public sealed class WindowSizeTests
                 var difference = drawn.Zip(wanted, (a, b) => (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B)) / 3.0).Average();
                 Assert.True(difference < 8, $"at {width}x{height} the window differs from the canvas by {difference:F1} levels on average");
                 // Blur loses the steps between neighbours that the well-scaled canvas keeps.
-                var sharpness = Edges(drawn, aw, ah) / Edges(wanted, aw, ah);
+                var sharpness = Edges(drawn, aw) / Edges(wanted, aw);
                 Assert.True(sharpness > 0.8, $"at {width}x{height} the window is blurred: {sharpness:P0} of the canvas's edge contrast");
             }
             finally
@@ -104,55 +100,4 @@ public sealed class WindowSizeTests
         var worst = fromHalf.Zip(fromWhole, (a, b) => Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)))).Max();
         Assert.True(worst <= 2, $"the window drawn without the full-size level differs by up to {worst} levels");
     }
-
-    // The window's pixels of the next frame, drawn in full.
-    private static Color[] Window(WindowWorld w)
-    {
-        var renderer = w.Host.Renderer!;
-        var screen = default(Image);
-        renderer.Invalidate();
-        renderer.BeforePresent = () => screen = RL.LoadImageFromScreen();
-        Assert.Equal(["ok"], w.Do("frames 1"));
-        renderer.BeforePresent = null;
-        try
-        {
-            return Pixels(screen);
-        }
-        finally
-        {
-            RL.UnloadImage(screen);
-        }
-    }
-
-    private static Color[] Load(string file)
-    {
-        var image = RL.LoadImage(file);
-        try
-        {
-            return Pixels(image);
-        }
-        finally
-        {
-            RL.UnloadImage(image);
-        }
-    }
-
-    private static Color[] Pixels(Image image)
-    {
-        var colours = new Color[image.Width * image.Height];
-        for (var y = 0; y < image.Height; y++)
-            for (var x = 0; x < image.Width; x++) colours[y * image.Width + x] = RL.GetImageColor(image, x, y);
-        return colours;
-    }
-
-    private static double Edges(Color[] pixels, int width, int height)
-    {
-        double sum = 0;
-        for (var y = 0; y < height; y++)
-            for (var x = 1; x < width; x++)
-                sum += Math.Abs(Brightness(pixels[y * width + x]) - Brightness(pixels[y * width + x - 1]));
-        return sum;
-    }
-
-    private static int Brightness(Color c) => c.R + c.G + c.B;
 }

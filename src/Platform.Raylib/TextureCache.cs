@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Shizuku.Platform.Assets;
@@ -33,6 +34,13 @@ public sealed class TextureCache : IDisposable
     private long sceneLoads = -1;
     private long sceneShownAt;
     private bool swept = true;
+    private readonly bool cuts = TextureReadback.Available;
+
+    public TextureCache()
+    {
+        // Binds raylib's unload now: its first call would otherwise allocate, in whichever frame lets a texture go first.
+        Marshal.Prelink(((Action<Texture2D>)RL.UnloadTexture).Method);
+    }
 
     /// <summary>
     /// How long after a scene change its pictures have to show up before the others are let go:
@@ -119,25 +127,37 @@ public sealed class TextureCache : IDisposable
             if (used < sceneShownAt && Keep?.Invoke(sprite) != true) stale.Add(sprite);
         foreach (var sprite in stale) Release(sprite);
         stale.Clear();
-        foreach (var (sprite, level) in read)
-            if (sprite.Native is Texture2D t && level > bases[sprite]) Cut(sprite, t, level);
+        if (cuts)
+            foreach (var (sprite, level) in read)
+                if (sprite.Native is Texture2D t && level > bases[sprite]) Cut(sprite, t, level);
         return true;
     }
 
     // Replaces the texture with one holding only the levels from the finest one read on, copied from
-    // the card; the frame is drawn whole after it, as after a release.
-    private void Cut(Sprite sprite, Texture2D t, int level)
+    // the card (through memory outside the managed heap: a frame allocates nothing); the frame is
+    // drawn whole after it, as after a release.
+    private unsafe void Cut(Sprite sprite, Texture2D t, int level)
     {
         var (w, h) = MipChain.Size(sprite.Width, sprite.Height, level);
-        var chain = new byte[MipChain.Bytes(w, h, 0, MipChain.Levels(w, h), 4)];
-        if (!TextureReadback.TryRead(t.Id, level - bases[sprite], chain)) return;
-        MipChain.Fill(chain, w, h, 4);
-        var cut = Upload(chain, w, h);
-        RL.UnloadTexture(t);
-        Bytes += Size(cut) - Size(t);
-        sprite.Native = cut;
-        bases[sprite] = level;
-        Changes++;
+        var bytes = (int)MipChain.Bytes(w, h, 0, MipChain.Levels(w, h), 4);
+        var memory = NativeMemory.Alloc((nuint)bytes);
+        try
+        {
+            var chain = new Span<byte>(memory, bytes);
+            TextureReadback.Read(t.Id, level - bases[sprite], chain);
+            MipChain.Fill(chain, w, h, 4);
+            var cut = Upload(chain, w, h);
+            RL.UnloadTexture(t);
+            Bytes += Size(cut) - Size(t);
+            // Into the box the sprite holds already: a new one would be the frame's only allocation.
+            Unsafe.Unbox<Texture2D>(sprite.Native!) = cut;
+            bases[sprite] = level;
+            Changes++;
+        }
+        finally
+        {
+            NativeMemory.Free(memory);
+        }
     }
 
     private void Release(Sprite sprite)

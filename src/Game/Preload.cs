@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Shizuku.Platform.Assets;
 using Shizuku.Game.Content;
 using Shizuku.Platform.Scenes;
@@ -15,15 +16,17 @@ public static partial class Preload
     /// run while the scene is read and checked. Only the templates the scene uses count, or the
     /// start would make every scene's backgrounds at once.
     /// </summary>
-    public static void Pictures(AssetLibrary assets, string scene)
+    /// <param name="canvasScale">window pixels per canvas pixel of the window that will show them: their levels are made from the one it reads</param>
+    public static void Pictures(AssetLibrary assets, string scene, float canvasScale = 1)
     {
         var words = SceneWords(scene);
         var sprites = words.Where(assets.HasSprite).Select(n => assets.GetSprite(n)!).ToHashSet();
         if (words.Contains(nameof(BannerAds)))
             foreach (var name in HouseAds.BannerPictures)
                 if (assets.GetSprite(name) is { } s) sprites.Add(s);
-        // At the level a window of its first size reads; a larger one makes the finer level as it draws.
-        Parallel.ForEach(sprites, s => _ = s.Chain(s.LevelFor(1)));
+        // A larger window than thought makes the finer level as it draws.
+        // One picture at a time to each worker: the largest would otherwise wait in a batch behind small ones.
+        Parallel.ForEach(Partitioner.Create(sprites, EnumerablePartitionerOptions.NoBuffering), s => _ = s.Chain(s.LevelFor(canvasScale)));
     }
 
     /// <summary>The sounds named the same way, synthesised ahead of their first play.</summary>

@@ -156,8 +156,10 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
                 return premultiplied;
             }
             var p = Pixels;
-            var (rgba, w, h) = (Premultiply(p.Rgba), p.Width, p.Height);
-            for (var i = 0; i < level; i++)
+            // A chain from a coarser level never needs the full-size copy: its first halving premultiplies as it reads.
+            var (rgba, w, h) = (level == 0 ? Premultiply(p.Rgba) : PremultipliedHalf(p.Rgba, p.Width, p.Height), p.Width, p.Height);
+            if (level > 0) (w, h) = MipChain.Half(w, h);
+            for (var i = 1; i < level; i++)
             {
                 rgba = MipChain.Halve(rgba, w, h, 4);
                 (w, h) = MipChain.Half(w, h);
@@ -260,6 +262,31 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
             dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
             dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
             dst[i + 3] = a;
+        }
+        return dst;
+    }
+
+    // The next level of the premultiplied picture, as premultiplying it whole and then halving would make it.
+    private static byte[] PremultipliedHalf(byte[] src, int sw, int sh)
+    {
+        var (dw, dh) = MipChain.Half(sw, sh);
+        var dst = new byte[dw * dh * 4];
+        for (var y = 0; y < dh; y++)
+        {
+            var (r0, r1) = (Math.Min(2 * y, sh - 1) * sw, Math.Min(2 * y + 1, sh - 1) * sw);
+            for (var x = 0; x < dw; x++)
+            {
+                var (x0, x1) = (Math.Min(2 * x, sw - 1), Math.Min(2 * x + 1, sw - 1));
+                var (a, b, c, d) = ((r0 + x0) * 4, (r0 + x1) * 4, (r1 + x0) * 4, (r1 + x1) * 4);
+                var (aa, ba, ca, da) = (src[a + 3], src[b + 3], src[c + 3], src[d + 3]);
+                var o = (y * dw + x) * 4;
+                for (var ch = 0; ch < 3; ch++)
+                {
+                    var sum = (src[a + ch] * aa + 127) / 255 + (src[b + ch] * ba + 127) / 255 + (src[c + ch] * ca + 127) / 255 + (src[d + ch] * da + 127) / 255;
+                    dst[o + ch] = (byte)((sum + 2) / 4);
+                }
+                dst[o + 3] = (byte)((aa + ba + ca + da + 2) / 4);
+            }
         }
         return dst;
     }

@@ -174,30 +174,33 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
         }
     }
 
-    /// <summary>Pictures at least this big on both sides may go to the card without their full-size level.</summary>
-    public const int HalfFrom = 512;
-
     /// <summary>
     /// The largest shown-to-picture size for which the full-size level is never read: below it the
-    /// card picks the next level (nearest-level filtering switches levels at 2^-0.5 = 0.7071).
+    /// card picks the next level (nearest-level filtering switches levels at 2^-0.5 = 0.7071), and
+    /// each halving of the size moves it one level further.
     /// </summary>
     public const float HalfLimit = 0.7f;
 
     /// <summary>
-    /// Whether the picture, shown at <paramref name="ratio"/> window pixels per picture pixel, goes to
-    /// the card without its full-size level: a large picture the card reads from its next level only.
-    /// Small pictures cost little whole, and a nine-sliced picture's corners are drawn at the
-    /// border's size in texture pixels.
+    /// The finest level the card reads with the picture shown at <paramref name="ratio"/> window pixels
+    /// per picture pixel: 0 at about its own size or larger, 1 at about half of it, and so on; the
+    /// levels finer than that need not go to the card. A nine-sliced picture's corners are drawn at
+    /// the border's size in texture pixels, so it always goes whole.
     /// </summary>
-    public bool Halves(float ratio) => Border == 0 && Width >= HalfFrom && Height >= HalfFrom && ratio < HalfLimit;
+    public int FinestLevel(float ratio)
+    {
+        if (Border > 0 || !(ratio < HalfLimit)) return 0;
+        var coarsest = MipChain.Levels(Width, Height) - 1;
+        return ratio > 0 ? Math.Min(coarsest, (int)MathF.Floor(MathF.Log2(HalfLimit / ratio)) + 1) : coarsest;
+    }
 
     /// <summary>
     /// The first level to make ahead for a window showing the canvas at <paramref name="canvasScale"/>:
-    /// 1 when the picture goes without its full-size level even shown over the whole canvas, else 0
-    /// (a picture shown smaller than thought still only needs the levels from 1 on, cut from those).
+    /// the finest one read with the picture shown over the whole canvas, the largest a scene shows it
+    /// (a picture shown smaller than that only needs coarser levels, cut from those).
     /// </summary>
     public int LevelFor(float canvasScale) =>
-        Halves(MathF.Max(UI.UiLayout.CanvasWidth / Width, UI.UiLayout.CanvasHeight / Height) * canvasScale) ? 1 : 0;
+        FinestLevel(MathF.Max(UI.UiLayout.CanvasWidth / Width, UI.UiLayout.CanvasHeight / Height) * canvasScale);
 
     /// <summary>
     /// Hands the upload-ready levels from <paramref name="level"/> on, with that level's size, to

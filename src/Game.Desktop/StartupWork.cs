@@ -56,13 +56,25 @@ internal sealed class StartupWork
         Recording = options.Script is null && WindowProbe.Mode is null ? Task.Run(() => JitProfile.Begin(DataFolder.Cache())) : null;
         // The narrator's renderer is made here too: its first making costs a millisecond.
         Voice = Task.Run(() => new VoiceRenderer());
+        // The pictures are drawn as soon as they are registered: the narration's clips wait for the interface strings.
+        var pictured = new TaskCompletionSource<AssetLibrary>(TaskCreationOptions.RunContinuationsAsynchronously);
         Making = Voice.ContinueWith(v =>
         {
-            var assets = GameSetup.CreateAssets(v.Result);
-            // The build's identity keys the kept pictures: a new build draws them afresh.
-            var build = typeof(GameSetup).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
-            assets.Cache = new PixmapCache(Path.Combine(DataFolder.Cache(), "pictures"), build);
-            return assets;
+            try
+            {
+                return GameSetup.CreateAssets(v.Result, assets =>
+                {
+                    // The build's identity keys the kept pictures: a new build draws them afresh.
+                    var build = typeof(GameSetup).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
+                    assets.Cache = new PixmapCache(Path.Combine(DataFolder.Cache(), "pictures"), build);
+                    pictured.SetResult(assets);
+                });
+            }
+            catch (Exception e)
+            {
+                pictured.TrySetException(e);
+                throw;
+            }
         }, TaskScheduler.Default);
         Reading = Making.ContinueWith(t =>
         {
@@ -73,9 +85,11 @@ internal sealed class StartupWork
         Task.Run(() => _ = GameSetup.Strings);
         Admitted = Folder.ContinueWith(f => f.Result.Lock is not null, TaskScheduler.Default);
         Remembered = Admitted.ContinueWith(a => a.Result ? new WindowMemory(dataDir, log).Load() : null, TaskScheduler.Default);
-        // The first scene's pictures are made from the level the window reads where it was left; with no
-        // place left, from their full size, which a window of any size can draw from.
-        Preloading = Making.ContinueWith(t => Preload.Pictures(t.Result, start, Remembered.Result is { } left ? UiLayout.Letterbox(left.Width, left.Height).Scale : 1), TaskScheduler.Default);
+        // Which pictures the first scene names is found while they are registered. They are made from
+        // the level the window reads where it was left; with no place left, from their full size,
+        // which a window of any size can draw from.
+        var words = Task.Run(() => Preload.Mentioned(start));
+        Preloading = Task.WhenAll(pictured.Task, words).ContinueWith(_ => Preload.Pictures(pictured.Task.Result, words.Result, Remembered.Result is { } left ? UiLayout.Letterbox(left.Width, left.Height).Scale : 1), TaskScheduler.Default);
         Settling = Admitted.ContinueWith(a =>
         {
             if (a.Result) GameSetup.LoadSettings(dataDir, log);

@@ -5,19 +5,24 @@ namespace Shizuku.Platform.Assets;
 /// are asked for and kept for the rest of the run. Registration happens on one thread before the
 /// game starts and ends with <see cref="Seal"/>; from then on the library never changes, so any
 /// thread may ask for a sprite or clip and every thread gets the same object for one name (the
-/// drawing inside it happens once, whichever thread comes first).
+/// drawing inside it happens once, whichever thread comes first). Pictures may be asked for a little
+/// earlier, once their own registration has ended (<see cref="SealPictures"/>), while clips still come.
 /// </summary>
 public sealed class AssetLibrary
 {
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
     private volatile bool isSealed;
+    private volatile bool picturesSealed;
 
     /// <summary>Where large pictures are kept between runs; none in tests and headless runs. Read when a picture is first drawn.</summary>
     public PixmapCache? Cache { get; set; }
 
     /// <summary>Ends registration: a later one is a fault of the build.</summary>
-    public void Seal() => isSealed = true;
+    public void Seal() => isSealed = picturesSealed = true;
+
+    /// <summary>Ends the pictures' registration: from then on any thread may ask for a picture, while clips are still registered.</summary>
+    public void SealPictures() => picturesSealed = true;
 
     /// <param name="name">the name scenes and code load it by</param>
     /// <param name="draw">draws the picture; called once, on first use</param>
@@ -25,7 +30,7 @@ public sealed class AssetLibrary
     /// <param name="border">nine-slice border in pixels: corners keep their size when the UI stretches it; 0 stretches the whole picture</param>
     public void RegisterSprite(string name, Func<Pixmap> draw, float unitsPixels = 100f, int border = 0)
     {
-        Unsealed(name);
+        if (picturesSealed) throw new InvalidOperationException($"picture \"{name}\" registered after the pictures were sealed");
         sprites[name] = new Sprite(name, () => (Cache is { } cache ? cache.Wrap(name, draw) : draw)(), unitsPixels, border);
     }
 

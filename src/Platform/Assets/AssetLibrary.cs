@@ -199,6 +199,19 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
     }
 
     /// <summary>
+    /// The coarsest level the card reads with the picture shown at <paramref name="ratio"/> window pixels
+    /// per picture pixel (with the margin on the other side of each switch than <see cref="FinestLevel"/>):
+    /// a picture always shown at one size reads one level, and the coarser ones need not go to the card.
+    /// A nine-sliced picture's middle stretches and shrinks on its own, so it keeps every level.
+    /// </summary>
+    public int CoarsestLevel(float ratio)
+    {
+        var coarsest = MipChain.Levels(Width, Height) - 1;
+        if (Border > 0 || !(ratio > 0)) return coarsest;
+        return ratio >= 1 / (2 * HalfLimit) ? 0 : Math.Min(coarsest, (int)MathF.Floor(MathF.Log2(1 / (2 * HalfLimit * ratio))) + 1);
+    }
+
+    /// <summary>
     /// The first level to make ahead for a window showing the canvas at <paramref name="canvasScale"/>:
     /// the finest one read with the picture shown over the whole canvas, the largest a scene shows it
     /// (a picture shown smaller than that only needs coarser levels, cut from those).

@@ -110,7 +110,7 @@ public sealed class Renderer : IDisposable
         draw.Begin(new Vector2(area.X, area.Y), scale);
         PaintCanvas(focused, dialog);
         // What the calls do not tell: the window's size and focus, where the canvas sits, and
-        // pictures uploaded or let go (a texture's number can come back for another picture).
+        // pictures let go (a texture's number can come back for another picture).
         var view = (ulong)width << 48 ^ (ulong)height << 32 ^ (RL.IsWindowFocused() ? 1UL : 0) ^ (ulong)Textures.Changes << 1
             ^ (ulong)BitConverter.SingleToUInt32Bits(area.X) * 0x9E3779B97F4A7C15UL ^ (ulong)BitConverter.SingleToUInt32Bits(area.Y) * 0xC2B2AE3D27D4EB4FUL;
         var print = draw.Print ^ view;

@@ -55,7 +55,11 @@ public sealed class TextureCache : IDisposable
     /// <summary>Bytes the textures on the card take, their mipmaps included.</summary>
     public long Bytes { get; private set; }
 
-    /// <summary>Textures uploaded or released since the window opened: a frame after a change is drawn whole.</summary>
+    /// <summary>
+    /// Textures let go since the window opened: the frame after one is drawn whole, as its number can
+    /// come back for another picture. A new texture needs no such frame: no call of the frame before
+    /// names its number, so the calls that draw it differ from that frame's and their places are drawn again.
+    /// </summary>
     public long Changes { get; private set; }
 
     /// <summary>Sprites whose textures were released since the window opened.</summary>
@@ -89,7 +93,6 @@ public sealed class TextureCache : IDisposable
                 // Shown smaller: the coarser levels are made again from the full-size one on the card.
                 var again = Copy(sprite, t, from, from, MipChain.Levels(sprite.Width, sprite.Height) - 1);
                 Unsafe.Unbox<Texture2D>(sprite.Native) = again;
-                Changes++;
                 return again;
             }
             // Shown larger now.
@@ -103,7 +106,6 @@ public sealed class TextureCache : IDisposable
         sprite.ReleasePixels();
         lastUse[sprite] = now;
         Bytes += Size(t);
-        Changes++;
         return t;
     }
 
@@ -128,7 +130,6 @@ public sealed class TextureCache : IDisposable
         sprite.ReleasePixels();
         lastUse[sprite] = Stopwatch.GetTimestamp();
         Bytes += Size(t);
-        Changes++;
         return true;
     }
 
@@ -136,6 +137,7 @@ public sealed class TextureCache : IDisposable
     public bool Sweep(long loads, long frameStart)
     {
         foreach (var t in retired) RL.UnloadTexture(t);
+        Changes += retired.Count;
         retired.Clear();
         if (loads != sceneLoads)
         {

@@ -32,9 +32,10 @@ public sealed class PartialFrameTests
             {
                 heart.Rect = start with { X = start.X - 37 * i, Y = start.Y - 23 * i };
                 label.Text = i % 3 == 0 ? "ね" : "シズクノヤカタ テスト " + i;
-                // An object made and one destroyed while the others move.
+                // An object made and one destroyed while the others move; the later one shows a picture
+                // not on the card yet, whose upload needs no frame drawn whole.
                 if (i == 4) card = Card(w, "Card", 200, -500);
-                if (i == 7) Card(w, "Later", -250, 40);
+                if (i == 7) Card(w, "Later", -250, 40).GetComponent<Image>()!.sprite = w.Runtime.Assets.GetSprite("crown");
                 if (i == 9) w.Runtime.Destroy(card);
                 w.Host.Driver.Frame();
             }

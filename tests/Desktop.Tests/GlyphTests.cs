@@ -25,6 +25,7 @@ public sealed class GlyphTests
         var random = new Shizuku.Platform.Services.Rng(5);
         var boxes = Enumerable.Range(0, 1500).Select(i => i % 97 == 0 ? (0, 0) : (random.Range(4, 80), random.Range(4, 90))).ToArray();
         var places = AtlasPacker.Pack(boxes, 4, out var width, out var height);
+        Assert.True(width % 16 == 0 && height % 16 == 0, $"a {width}x{height} atlas's smaller levels do not halve exactly");
         var taken = new List<(int X, int Y, int W, int H)>();
         for (var i = 0; i < boxes.Length; i++)
         {

@@ -1,0 +1,49 @@
+using Raylib_cs;
+
+namespace Shizuku.Platform.Raylib;
+
+/// <summary>
+/// Writes coverage into part of one mipmap level of a one-channel texture, and tells the card how
+/// many levels a texture has: raylib can write only the full-size level and always expects the
+/// whole chain. The plain GL calls come from the GL library raylib draws with.
+/// </summary>
+internal static unsafe class CoverageWrites
+{
+    private const int Texture2D = 0x0DE1;
+    private const int MaxLevel = 0x813D;
+    private const int UnpackAlignment = 0x0CF5;
+
+    private static readonly (nint Bind, nint Write, nint Set, nint Store) gl =
+        (GlLibrary.Export("glBindTexture"), GlLibrary.Export("glTexSubImage2D"), GlLibrary.Export("glTexParameteri"), GlLibrary.Export("glPixelStorei"));
+
+    private static readonly (uint Format, uint Type) formats = Formats();
+
+    /// <summary>Whether the calls are there; the texture must also read as coverage (<see cref="CoverageSwizzle.Apply"/>) for them to reach the window's context.</summary>
+    public static bool Available => gl.Bind != 0 && gl.Write != 0 && gl.Set != 0 && gl.Store != 0 && CoverageSwizzle.Available;
+
+    /// <summary>The texture's levels are 0 to <paramref name="last"/>; the sampler reads no smaller one.</summary>
+    public static void LastLevel(uint texture, int last)
+    {
+        ((delegate* unmanaged<int, uint, void>)gl.Bind)(Texture2D, texture);
+        ((delegate* unmanaged<int, int, int, void>)gl.Set)(Texture2D, MaxLevel, last);
+        ((delegate* unmanaged<int, uint, void>)gl.Bind)(Texture2D, 0);
+    }
+
+    /// <summary>Bytes a row, tightly packed, into the rectangle at (x, y) of the level.</summary>
+    public static void Write(uint texture, int level, int x, int y, int width, int height, ReadOnlySpan<byte> pixels)
+    {
+        if (pixels.Length < width * height) throw new ArgumentException($"{pixels.Length} bytes for a {width}x{height} rectangle", nameof(pixels));
+        ((delegate* unmanaged<int, uint, void>)gl.Bind)(Texture2D, texture);
+        ((delegate* unmanaged<int, int, void>)gl.Store)(UnpackAlignment, 1);
+        fixed (byte* data = pixels)
+            ((delegate* unmanaged<int, int, int, int, int, int, uint, uint, byte*, void>)gl.Write)(Texture2D, level, x, y, width, height, formats.Format, formats.Type, data);
+        ((delegate* unmanaged<int, uint, void>)gl.Bind)(Texture2D, 0);
+    }
+
+    private static (uint, uint) Formats()
+    {
+        uint inner, format, type;
+        Rlgl.GetGlTextureFormats(PixelFormat.UncompressedGrayscale, &inner, &format, &type);
+        return (format, type);
+    }
+}

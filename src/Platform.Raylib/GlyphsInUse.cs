@@ -1,0 +1,242 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Shizuku.Platform.Assets;
+using RL = Raylib_cs.Raylib;
+
+namespace Shizuku.Platform.Raylib;
+
+/// <summary>
+/// The glyphs the screens draw, on the graphics card at half their em size and the three levels
+/// below, instead of the whole set: a screen shows a hundred of its 1651 glyphs. A glyph is written
+/// in when it is first drawn, from its kept full-size coverage (no rasterising), into a place of its
+/// own. Each place is whole blocks of 16 em pixels with the glyph at the phase it has in the whole
+/// atlas, so its levels are the very pixels the whole atlas's would be. When no place is left the
+/// texture is made again with the glyphs drawn so far in the frame, larger if they need it (the
+/// frame's later glyphs are written in again as they come); a scene change starts an empty one
+/// where the old scene's glyphs fill it much.
+/// </summary>
+internal sealed class GlyphsInUse(List<Texture2D> retired) : IDisposable
+{
+    // Em pixels a block; the levels kept (1/2 .. 1/16) each average within a block.
+    private const int Block = 16;
+    private const int Levels = 4;
+    private const int Padding = 4;
+    private const int WidthBlocks = 128;
+    private const int FirstHeightBlocks = 32;
+    private const int MostHeightBlocks = 512;
+
+    private readonly Dictionary<char, int> index = [];
+    private readonly List<Shelf> shelves = [];
+    private readonly List<Shelf> trial = [];
+    private readonly List<char> live = [];
+    private Place[] places = new Place[256];
+    private int count;
+    private int heightBlocks = FirstHeightBlocks;
+    private int usedBlocks;
+    private int shelfTop;
+    private long frame;
+
+    // One glyph's place with its levels, kept for the next glyph.
+    private byte[] cell = [];
+
+    public Texture2D Texture { get; private set; }
+
+    /// <summary>Glyphs on the card now.</summary>
+    public int Count => count;
+
+    /// <summary>Bytes on the card, every level.</summary>
+    public long Bytes => Texture.Id == 0 ? 0 : MipChain.Bytes(WidthBlocks * Block / 2, heightBlocks * Block / 2, 0, Levels, 1);
+
+    /// <summary>
+    /// At the start of a frame. At a scene change a texture the old scene's glyphs fill more than
+    /// half, or one grown larger than the first size, is let go: the new scene writes its own.
+    /// </summary>
+    public void BeginFrame(bool sceneChanged)
+    {
+        frame++;
+        if (sceneChanged && (usedBlocks * 2 > WidthBlocks * heightBlocks || heightBlocks > FirstHeightBlocks)) Clear();
+    }
+
+    /// <summary>
+    /// The glyph's part of <see cref="Texture"/> in texels, writing it in if it is not there yet;
+    /// false when even a texture of the largest size cannot hold this frame's glyphs, or the card
+    /// does not read the texture as coverage.
+    /// </summary>
+    public bool TryGet(AtlasLayout layout, char c, GlyphBox box, out Rectangle source)
+    {
+        if (!index.TryGetValue(c, out var i))
+        {
+            if (Texture.Id == 0 && !Create(FirstHeightBlocks) || !Add(layout, c, box) && !Remake(layout, c))
+            {
+                source = default;
+                return false;
+            }
+            i = index[c];
+        }
+        ref var p = ref places[i];
+        p.Frame = frame;
+        source = new Rectangle(p.X / 2f, p.Y / 2f, box.Width / 2f, box.Height / 2f);
+        return true;
+    }
+
+    /// <summary>Holds the glyphs of the last frame from this layout (the set moved on), before the next frame.</summary>
+    public void Rebuild(AtlasLayout layout)
+    {
+        if (Texture.Id == 0) return;
+        Live(layout, null);
+        Fill(layout, FirstHeightBlocks);
+    }
+
+    /// <summary>Holds nothing; the texture is let go at the next frame.</summary>
+    public void Clear()
+    {
+        Retire();
+        Reset(FirstHeightBlocks);
+    }
+
+    // A texture again with the glyphs in use and the new one, of the smallest size that holds them.
+    private bool Remake(AtlasLayout layout, char c)
+    {
+        Live(layout, c);
+        return Fill(layout, FirstHeightBlocks) && index.ContainsKey(c);
+    }
+
+    private void Live(AtlasLayout layout, char? extra)
+    {
+        live.Clear();
+        for (var i = 0; i < count; i++)
+            if (places[i].Frame == frame && layout.Holds(places[i].C)) live.Add(places[i].C);
+        if (extra is { } c) live.Add(c);
+    }
+
+    private bool Fill(AtlasLayout layout, int from)
+    {
+        var height = from;
+        while (height < MostHeightBlocks && !Fits(layout, height)) height *= 2;
+        Retire();
+        if (!Create(height)) return false;
+        var all = true;
+        foreach (var c in live)
+            if (layout.TryGet(c, out var box)) all &= Add(layout, c, box);
+        return all;
+    }
+
+    private bool Fits(AtlasLayout layout, int height)
+    {
+        trial.Clear();
+        var top = 0;
+        foreach (var c in live)
+            if (layout.TryGet(c, out var box) && !Find(trial, ref top, height, Size(box), out _)) return false;
+        return true;
+    }
+
+    private bool Add(AtlasLayout layout, char c, GlyphBox box)
+    {
+        var size = Size(box);
+        if (!Find(shelves, ref shelfTop, heightBlocks, size, out var at)) return false;
+        usedBlocks += size.Width * size.Height;
+        var (ox, oy) = (Offset(box.X), Offset(box.Y));
+        var (w, h) = (size.Width * Block, size.Height * Block);
+        var length = (int)MipChain.Bytes(w, h, 0, MipChain.Levels(w, h), 1);
+        if (cell.Length < length) cell = new byte[length];
+        cell.AsSpan(0, length).Clear();
+        layout.Coverage(c, cell.AsSpan(oy * w + ox), w);
+        MipChain.Fill(cell, w, h, channels: 1);
+        var start = w * h;
+        for (var level = 0; level < Levels; level++)
+        {
+            var (lw, lh) = (w >> (level + 1), h >> (level + 1));
+            var shift = level + 1;
+            CoverageWrites.Write(Texture.Id, level, at.X * Block >> shift, at.Y * Block >> shift, lw, lh, cell.AsSpan(start, lw * lh));
+            start += lw * lh;
+        }
+        if (count == places.Length) Array.Resize(ref places, count * 2);
+        index[c] = count;
+        places[count++] = new Place(c, at.X * Block + ox, at.Y * Block + oy, frame);
+        return true;
+    }
+
+    // A place of the size on a shelf of its height or one block taller, or a new shelf below the others.
+    private static bool Find(List<Shelf> on, ref int top, int height, (int Width, int Height) size, out (int X, int Y) at)
+    {
+        var span = CollectionsMarshal.AsSpan(on);
+        for (var i = 0; i < span.Length; i++)
+        {
+            ref var s = ref span[i];
+            if (s.Height < size.Height || s.Height > size.Height + 1 || s.Used + size.Width > WidthBlocks) continue;
+            at = (s.Used, s.Y);
+            s.Used += size.Width;
+            return true;
+        }
+        if (top + size.Height > height)
+        {
+            at = default;
+            return false;
+        }
+        on.Add(new Shelf(top, size.Height, size.Width));
+        at = (0, top);
+        top += size.Height;
+        return true;
+    }
+
+    // Blocks the glyph's place takes: the glyph at its phase in the whole atlas, with room for the sampler on every side.
+    private static (int Width, int Height) Size(GlyphBox box) =>
+        ((Offset(box.X) + box.Width + Padding + Block - 1) / Block, (Offset(box.Y) + box.Height + Padding + Block - 1) / Block);
+
+    private static int Offset(int atlas) => (atlas & (Block - 1)) is var phase && phase < Padding ? phase + Block : phase;
+
+    // False where the card cannot be told to read it as coverage (a GL library not the one drawing).
+    private unsafe bool Create(int height)
+    {
+        Reset(height);
+        var (w, h) = (WidthBlocks * Block / 2, height * Block / 2);
+        var bytes = (nuint)MipChain.Bytes(w, h, 0, Levels, 1);
+        // Zeroed pages straight from the system: nothing for the collector, nothing touched on our side.
+        var zeros = NativeMemory.AllocZeroed(bytes);
+        try
+        {
+            var t = RL.LoadTextureFromImage(new Image { Data = zeros, Width = w, Height = h, Mipmaps = Levels, Format = PixelFormat.UncompressedGrayscale });
+            if (t.Id == 0) throw new InvalidOperationException($"the graphics card refused the {w}x{h} glyph atlas");
+            if (!CoverageSwizzle.Apply(t.Id))
+            {
+                RL.UnloadTexture(t);
+                return false;
+            }
+            CoverageWrites.LastLevel(t.Id, Levels - 1);
+            RL.SetTextureFilter(t, TextureFilter.Trilinear);
+            Texture = t;
+            return true;
+        }
+        finally
+        {
+            NativeMemory.Free(zeros);
+        }
+    }
+
+    private void Reset(int height)
+    {
+        index.Clear();
+        shelves.Clear();
+        count = 0;
+        usedBlocks = 0;
+        shelfTop = 0;
+        heightBlocks = height;
+    }
+
+    private void Retire()
+    {
+        if (Texture.Id != 0) retired.Add(Texture);
+        Texture = default;
+    }
+
+    public void Dispose()
+    {
+        if (Texture.Id != 0) RL.UnloadTexture(Texture);
+        Texture = default;
+        Reset(FirstHeightBlocks);
+    }
+
+    private record struct Place(char C, int X, int Y, long Frame);
+
+    private record struct Shelf(int Y, int Height, int Used);
+}

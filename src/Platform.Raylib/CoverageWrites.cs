@@ -29,16 +29,22 @@ internal static unsafe class CoverageWrites
         ((delegate* unmanaged<int, uint, void>)gl.Bind)(Texture2D, 0);
     }
 
-    /// <summary>Bytes a row, tightly packed, into the rectangle at (x, y) of the level.</summary>
-    public static void Write(uint texture, int level, int x, int y, int width, int height, ReadOnlySpan<byte> pixels)
+    /// <summary>Makes the texture the one <see cref="Write"/> writes into, until <see cref="Done"/>.</summary>
+    public static void Into(uint texture)
     {
-        if (pixels.Length < width * height) throw new ArgumentException($"{pixels.Length} bytes for a {width}x{height} rectangle", nameof(pixels));
         ((delegate* unmanaged<int, uint, void>)gl.Bind)(Texture2D, texture);
         ((delegate* unmanaged<int, int, void>)gl.Store)(UnpackAlignment, 1);
+    }
+
+    /// <summary>Bytes a row, tightly packed, into the rectangle at (x, y) of the level.</summary>
+    public static void Write(int level, int x, int y, int width, int height, ReadOnlySpan<byte> pixels)
+    {
+        if (pixels.Length < width * height) throw new ArgumentException($"{pixels.Length} bytes for a {width}x{height} rectangle", nameof(pixels));
         fixed (byte* data = pixels)
             ((delegate* unmanaged<int, int, int, int, int, int, uint, uint, byte*, void>)gl.Write)(Texture2D, level, x, y, width, height, formats.Format, formats.Type, data);
-        ((delegate* unmanaged<int, uint, void>)gl.Bind)(Texture2D, 0);
     }
+
+    public static void Done() => ((delegate* unmanaged<int, uint, void>)gl.Bind)(Texture2D, 0);
 
     private static (uint, uint) Formats()
     {

@@ -43,11 +43,7 @@ public sealed class GlyphAtlas : IDisposable
     {
         this.stages = stages;
         shown = stages.Current;
-        if (CoverageWrites.Available)
-        {
-            inUse = new GlyphsInUse(retired);
-            shown.DropPixels();
-        }
+        if (CoverageWrites.Available) inUse = new GlyphsInUse(retired);
         else texture = Upload(shown);
     }
 
@@ -168,7 +164,6 @@ public sealed class GlyphAtlas : IDisposable
         if (whole) Replace(CoverageTexture.Upload(layout.Chain(), layout.Width, layout.Height), whole);
         else if (inUse is null) Replace(Upload(layout), whole);
         inUse?.Rebuild(layout);
-        layout.DropPixels();
         halving = null;
         // Large glyphs take the phase of their place in the set drawn from.
         if (largeGlyphs.Count > 0) Retire(largeGlyphs.Compose(shown, [.. largeGlyphs.Chars]));
@@ -185,12 +180,7 @@ public sealed class GlyphAtlas : IDisposable
         if (t.Id != 0) retired.Add(t);
     }
 
-    private static Texture2D Upload(AtlasLayout layout)
-    {
-        var t = UploadHalf(layout, layout.Chain());
-        layout.DropPixels();
-        return t;
-    }
+    private static Texture2D Upload(AtlasLayout layout) => UploadHalf(layout, layout.Chain());
 
     // Every level after the first: it starts right after the full-size one in the chain.
     private static Texture2D UploadHalf(AtlasLayout layout, byte[] chain)

@@ -7,13 +7,13 @@ namespace Shizuku.Platform.Raylib;
 
 /// <summary>
 /// The glyphs the screens draw, on the graphics card at half their em size and the three levels
-/// below, instead of the whole set: a screen shows a hundred of its 1651 glyphs. A glyph is written
+/// below, instead of the whole set: a screen shows a hundred or so of its glyphs. A glyph is written
 /// in when it is first drawn, from its kept full-size coverage (no rasterising), into a place of its
 /// own. Each place is whole blocks of 16 em pixels with the glyph at the phase it has in the whole
-/// atlas, so its levels are the very pixels the whole atlas's would be. When no place is left the
-/// texture is made again with the glyphs drawn so far in the frame, larger if they need it (the
-/// frame's later glyphs are written in again as they come); a scene change starts an empty one
-/// where the old scene's glyphs fill it much.
+/// atlas, so its levels are the very pixels the whole atlas's would be. Glyphs stay from scene to
+/// scene (the next screen shares many); when no place is left the texture is made again with the
+/// glyphs drawn so far in the frame, larger if they fill half of it (the frame's later glyphs are
+/// written in again as they come), and a scene change lets a texture grown larger go.
 /// </summary>
 internal sealed class GlyphsInUse(List<Texture2D> retired) : IDisposable
 {
@@ -22,7 +22,7 @@ internal sealed class GlyphsInUse(List<Texture2D> retired) : IDisposable
     private const int Levels = 4;
     private const int Padding = 4;
     private const int WidthBlocks = 128;
-    private const int FirstHeightBlocks = 32;
+    private const int FirstHeightBlocks = 64;
     private const int MostHeightBlocks = 512;
 
     private readonly Dictionary<char, int> index = [];
@@ -32,7 +32,6 @@ internal sealed class GlyphsInUse(List<Texture2D> retired) : IDisposable
     private Place[] places = new Place[256];
     private int count;
     private int heightBlocks = FirstHeightBlocks;
-    private int usedBlocks;
     private int shelfTop;
     private long frame;
 
@@ -47,14 +46,11 @@ internal sealed class GlyphsInUse(List<Texture2D> retired) : IDisposable
     /// <summary>Bytes on the card, every level.</summary>
     public long Bytes => Texture.Id == 0 ? 0 : MipChain.Bytes(WidthBlocks * Block / 2, heightBlocks * Block / 2, 0, Levels, 1);
 
-    /// <summary>
-    /// At the start of a frame. At a scene change a texture the old scene's glyphs fill more than
-    /// half, or one grown larger than the first size, is let go: the new scene writes its own.
-    /// </summary>
+    /// <summary>At the start of a frame; at a scene change a texture grown larger than the first size is let go.</summary>
     public void BeginFrame(bool sceneChanged)
     {
         frame++;
-        if (sceneChanged && (usedBlocks * 2 > WidthBlocks * heightBlocks || heightBlocks > FirstHeightBlocks)) Clear();
+        if (sceneChanged && heightBlocks > FirstHeightBlocks) Clear();
     }
 
     /// <summary>
@@ -84,7 +80,7 @@ internal sealed class GlyphsInUse(List<Texture2D> retired) : IDisposable
     {
         if (Texture.Id == 0) return;
         Live(layout, null);
-        Fill(layout, FirstHeightBlocks);
+        Fill(layout);
     }
 
     /// <summary>Holds nothing; the texture is let go at the next frame.</summary>
@@ -94,11 +90,11 @@ internal sealed class GlyphsInUse(List<Texture2D> retired) : IDisposable
         Reset(FirstHeightBlocks);
     }
 
-    // A texture again with the glyphs in use and the new one, of the smallest size that holds them.
+    // A texture again with the frame's glyphs so far and the new one.
     private bool Remake(AtlasLayout layout, char c)
     {
         Live(layout, c);
-        return Fill(layout, FirstHeightBlocks) && index.ContainsKey(c);
+        return Fill(layout) && index.ContainsKey(c);
     }
 
     private void Live(AtlasLayout layout, char? extra)
@@ -109,10 +105,13 @@ internal sealed class GlyphsInUse(List<Texture2D> retired) : IDisposable
         if (extra is { } c) live.Add(c);
     }
 
-    private bool Fill(AtlasLayout layout, int from)
+    // The smallest size that holds the live glyphs with room for as many again.
+    private bool Fill(AtlasLayout layout)
     {
-        var height = from;
+        var height = FirstHeightBlocks;
         while (height < MostHeightBlocks && !Fits(layout, height)) height *= 2;
+        // The glyphs still to come should not make it again at once.
+        if (height < MostHeightBlocks && Blocks(layout) * 2 > WidthBlocks * height) height *= 2;
         Retire();
         if (!Create(height)) return false;
         var all = true;
@@ -130,30 +129,59 @@ internal sealed class GlyphsInUse(List<Texture2D> retired) : IDisposable
         return true;
     }
 
+    private int Blocks(AtlasLayout layout)
+    {
+        var blocks = 0;
+        foreach (var c in live)
+            if (layout.TryGet(c, out var box)) blocks += Size(box).Width * Size(box).Height;
+        return blocks;
+    }
+
     private bool Add(AtlasLayout layout, char c, GlyphBox box)
     {
         var size = Size(box);
         if (!Find(shelves, ref shelfTop, heightBlocks, size, out var at)) return false;
-        usedBlocks += size.Width * size.Height;
         var (ox, oy) = (Offset(box.X), Offset(box.Y));
         var (w, h) = (size.Width * Block, size.Height * Block);
-        var length = (int)MipChain.Bytes(w, h, 0, MipChain.Levels(w, h), 1);
+        var length = (int)MipChain.Bytes(w, h, 0, Levels + 1, 1);
         if (cell.Length < length) cell = new byte[length];
         cell.AsSpan(0, length).Clear();
         layout.Coverage(c, cell.AsSpan(oy * w + ox), w);
-        MipChain.Fill(cell, w, h, channels: 1);
-        var start = w * h;
+        var from = 0;
         for (var level = 0; level < Levels; level++)
         {
-            var (lw, lh) = (w >> (level + 1), h >> (level + 1));
+            var (sw, sh) = (w >> level, h >> level);
+            Halve(cell.AsSpan(from, sw * sh), sw, sh, cell.AsSpan(from + sw * sh));
+            from += sw * sh;
+        }
+        var start = w * h;
+        CoverageWrites.Into(Texture.Id);
+        for (var level = 0; level < Levels; level++)
+        {
             var shift = level + 1;
-            CoverageWrites.Write(Texture.Id, level, at.X * Block >> shift, at.Y * Block >> shift, lw, lh, cell.AsSpan(start, lw * lh));
+            var (lw, lh) = (w >> shift, h >> shift);
+            CoverageWrites.Write(level, at.X * Block >> shift, at.Y * Block >> shift, lw, lh, cell.AsSpan(start, lw * lh));
             start += lw * lh;
         }
+        CoverageWrites.Done();
         if (count == places.Length) Array.Resize(ref places, count * 2);
         index[c] = count;
         places[count++] = new Place(c, at.X * Block + ox, at.Y * Block + oy, frame);
         return true;
+    }
+
+    // The next level of a picture whose sides are even, as the whole atlas's chain averages it.
+    private static void Halve(ReadOnlySpan<byte> source, int width, int height, Span<byte> into)
+    {
+        var half = width / 2;
+        for (var y = 0; y < height / 2; y++)
+        {
+            var top = source.Slice(2 * y * width, width);
+            var bottom = source.Slice((2 * y + 1) * width, width);
+            var row = into.Slice(y * half, half);
+            for (var x = 0; x < row.Length; x++)
+                row[x] = (byte)((top[2 * x] + top[2 * x + 1] + bottom[2 * x] + bottom[2 * x + 1] + 2) >> 2);
+        }
     }
 
     // A place of the size on a shelf of its height or one block taller, or a new shelf below the others.
@@ -218,7 +246,6 @@ internal sealed class GlyphsInUse(List<Texture2D> retired) : IDisposable
         index.Clear();
         shelves.Clear();
         count = 0;
-        usedBlocks = 0;
         shelfTop = 0;
         heightBlocks = height;
     }

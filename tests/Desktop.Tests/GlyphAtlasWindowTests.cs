@@ -115,18 +115,19 @@ public sealed class GlyphAtlasWindowTests
         // brings new glyphs, the last all of them at once.
         Assert.Equal(["ok", "ok"], w.Do("load Pages", "frames 2"));
         atlas.UploadWhole();
-        var whole = PageTexts().Select(p => Page(w, p)).ToList();
+        var pages = PageTexts(atlas.Layout);
+        var whole = pages.Select(p => Page(w, p)).ToList();
         Halved(w, "Pages");
         var small = atlas.Bytes;
         var counts = new List<int>();
-        foreach (var (page, i) in PageTexts().Select((p, i) => (p, i)))
+        foreach (var (page, i) in pages.Select((p, i) => (p, i)))
         {
             AssertSame(Page(w, page), whole[i], 540, $"page {i + 1}");
             counts.Add(atlas.InUseCount);
         }
         // A page that finds the atlas full starts it again with its own glyphs only.
-        Assert.True(counts[1] < counts[0] + PageTexts()[1].Length, $"glyphs in use after each page: {string.Join(", ", counts)}");
-        Assert.True(counts[^1] >= PageTexts()[^1].Length && atlas.Bytes > small, $"every glyph at once should take a larger atlas: {string.Join(", ", counts)}");
+        Assert.True(counts[3] < counts[2] + pages[3].Length, $"glyphs in use after each page: {string.Join(", ", counts)}");
+        Assert.True(counts[^1] >= pages[^1].Length && atlas.Bytes > small, $"every glyph at once should take a larger atlas: {string.Join(", ", counts)}");
         Assert.Equal(["ok", "ok"], w.Do("load Lettering", "frames 2"));
         Assert.Equal(lettering, atlas.Bytes);
     }
@@ -141,11 +142,13 @@ public sealed class GlyphAtlasWindowTests
             params: { name: Page, text: "頁", y: 0, w: 1040, h: 1800, size: 30, color: "#202020", align: UpperLeft }
         """);
 
-    private static string[] PageTexts()
+    // Kana, full-width forms, two hundred of the kanji the game's texts use, then all of them on one page.
+    private static string[] PageTexts(AtlasLayout layout)
     {
         static string Run(char from, char to) => string.Concat(Enumerable.Range(from, to - from + 1).Select(c => (char)c));
         var (hiragana, katakana, forms) = (Run('ぁ', 'ゖ'), Run('ァ', 'ヺ'), Run('！', '～'));
-        return [hiragana, katakana, forms, hiragana + katakana + forms];
+        var kanji = string.Concat(Run('一', '龥').Where(c => layout.TryGet(c, out _)).Take(200));
+        return [hiragana, katakana, forms, kanji, hiragana + katakana + forms + kanji];
     }
 
     private static Color[] Page(WindowWorld w, string text)

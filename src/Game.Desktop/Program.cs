@@ -71,31 +71,22 @@ public static class Program
         return Windowed(options, start);
     }
 
-    /// <summary>What the data folder's check and lock found: a problem, another copy, or the lock.</summary>
-    private sealed record FolderState(string? Problem, DataLock? Lock, string Taken, bool Another);
-
-    // The window is made, hidden, while the data folder is checked and locked beside it; it is shown
+    // The window is asked for first, made hidden, while the rest of the game is put together
+    // beside it (the data folder checked and locked, the first scene and its pictures); it is shown
     // once the folder is the game's. A second copy, or a folder that cannot be used, closes it
     // unseen and says so as before, having touched nothing in the folder.
     private static int Windowed(Options options, string start)
     {
         var dataDir = options.DataDir ?? DataFolder.Default();
         using var log = Log.Waiting(new StandardError());
-        var folder = Task.Run(() =>
-        {
-            if (DataFolder.Prepare(dataDir) is { } problem) return new FolderState(problem, null, "", false);
-            log.OpenFile(Path.Combine(dataDir, "shizuku.log"));
-            // Two copies on one folder would lose each other's saves: the second one stops.
-            var taken = DataLock.TryTake(dataDir, out var why, out var another);
-            return new FolderState(null, taken, why, another);
-        });
+        StartupWork? work = null;
         try
         {
-            return Windowed(options, start, dataDir, log, folder);
+            return Windowed(options, start, dataDir, log, w => work = w);
         }
         finally
         {
-            folder.Result.Lock?.Dispose();
+            work?.Release();
         }
     }
 
@@ -149,82 +140,39 @@ public static class Program
         return runner.Run(Lines(options.Script), headless);
     }
 
-    // What start-up compiles is recorded for the next start (scripts and probes are tools: they leave
-    // the player's record alone). It begins as the window opens, and is kept however the game ends.
-    private static int Windowed(Options options, string start, string dataDir, Log log, Task<FolderState> folder)
+    private static int Windowed(Options options, string start, string dataDir, Log log, Action<StartupWork> begun)
     {
-        var recording = options.Script is null && WindowProbe.Mode is null ? new Task<JitProfile?>(() => JitProfile.Begin(DataFolder.Cache())) : null;
-        try
-        {
-            return Windowed(options, start, dataDir, log, folder, recording);
-        }
-        finally
-        {
-            // A copy that did not get the folder leaves the record to the one that has it.
-            if (recording is { Status: not TaskStatus.Created } && folder.Result.Lock is not null) recording.Result?.Finish();
-        }
-    }
-
-    private static int Windowed(Options options, string start, string dataDir, Log log, Task<FolderState> folder, Task<JitProfile?>? recording)
-    {
-        // The window opens while the game is put together: the first scene read and checked on its
-        // own and its pictures drawn (or read back from the kept ones). Its sounds, the check of every
-        // other file and the narrator follow once the first frame is on screen.
-        // They start as the window begins to open, so that they do not hold up what comes before it.
-        // The narrator's renderer too is made there: its first making costs the main thread a millisecond.
-        var voice = new Task<VoiceRenderer>(() => new VoiceRenderer());
-        var making = voice.ContinueWith(v =>
-        {
-            var assets = GameSetup.CreateAssets(v.Result);
-            // The build's identity keys the kept pictures: a new build draws them afresh.
-            var build = typeof(GameSetup).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
-            assets.Cache = new PixmapCache(Path.Combine(DataFolder.Cache(), "pictures"), build);
-            return assets;
-        }, TaskScheduler.Default);
-        var reading = making.ContinueWith(t =>
-        {
-            var first = new SceneLibrary(GameContent.Files, GameSetup.Types, t.Result, only: start);
-            return new StagedScenes(first, () => (GameSetup.Check(t.Result, out var all), all));
-        }, TaskScheduler.Default);
-        // The interface strings are read beside the assets (the narration's ending lines need them too).
-        var strings = new Task(() => _ = GameSetup.Strings);
-        var preloading = making.ContinueWith(t =>
-        {
-            Preload.Pictures(t.Result, start);
-        }, TaskScheduler.Default);
-        // What reads or writes the data folder waits until it is the game's.
-        var admitted = folder.ContinueWith(f => f.Result.Lock is not null, TaskScheduler.Default);
-        var settling = admitted.ContinueWith(a =>
-        {
-            if (a.Result) GameSetup.LoadSettings(dataDir, log);
-        }, TaskScheduler.Default);
-        var serving = reading.ContinueWith(t => admitted.Result ? GameSetup.CreateServices(dataDir, log, options.Seed, t.Result, making.Result, backgroundSaves: true) : null, TaskScheduler.Default);
-
+        StartupWork? work = null;
         using var host = new WindowHost(new WindowOptions(dataDir, options.Font, GameSetup.AllTexts, () => GameSetup.FirstTexts(start), Path.Combine(DataFolder.Cache(), "fontconfig.txt"), DataFolder.Cache()), log);
-        host.Opening = () =>
-        {
-            recording?.Start(TaskScheduler.Default);
-            voice.Start(TaskScheduler.Default);
-            strings.Start(TaskScheduler.Default);
-        };
-        host.Admitted = () => admitted.Result;
+        host.Opening = () => begun(work = new StartupWork(options, start, dataDir, log));
+        host.Admitted = () => work!.Admitted.Result;
+        host.Remembered = () => work!.Remembered.Result;
         try
         {
             if (!host.Open())
             {
                 host.Dispose();
-                return Refused(options, folder.Result, log);
+                return Refused(options, work!.Folder.Result, log);
             }
         }
         catch (WindowUnavailableException e)
         {
-            return folder.Result.Lock is null ? Refused(options, folder.Result, log) : Fail(e.Message, 3);
+            // Found before anything began (no display): the folder is checked here, as a start would.
+            var state = work?.Folder.Result ?? FolderState.Take(dataDir, log);
+            try
+            {
+                return state.Lock is null ? Refused(options, state, log) : Fail(e.Message, 3);
+            }
+            finally
+            {
+                if (work is null) state.Lock?.Dispose();
+            }
         }
         // raylib's own F12 capture, which cannot be switched off, then writes into the data folder.
         Directory.SetCurrentDirectory(dataDir);
-        var scenes = reading.Result;
+        var scenes = work!.Reading.Result;
         // The folder is the game's by now, so its services are made.
-        var runtime = GameSetup.CreateRuntime(serving.Result!);
+        var runtime = GameSetup.CreateRuntime(work.Serving.Result!);
         // Leaving this method in any way writes the last state handed to the writer.
         using var saves = runtime.Store;
         Plug(runtime, log);
@@ -238,19 +186,20 @@ public static class Program
             return Fail(e.Message, 3);
         }
         if (Report(scenes.FirstErrors)) return 1;
-        ((WindowDriver)host.Driver).Ahead = new ScenesAhead(making.Result, SceneGraph.Next, s => Preload.Names(scenes.Get(s)), s => Preload.Classes(scenes.Get(s)));
+        var assets = work.Making.Result;
+        ((WindowDriver)host.Driver).Ahead = new ScenesAhead(assets, SceneGraph.Next, s => Preload.Names(scenes.Get(s)), s => Preload.Classes(scenes.Get(s)));
         // Then the first scene's sounds, every other file's check and the narrator.
         host.AfterFirstFrame = () =>
         {
             // What start-up compiles is known by now; the rest of a session is left out of the record.
-            recording?.ContinueWith(t => t.Result?.Finish(), TaskScheduler.Default);
-            Task.Run(() => Preload.Sounds(making.Result, start));
-            scenes.Check().ContinueWith(_ => GameSetup.StartVoice(voice.Result, new EspeakSynthesiser(), Path.Combine(DataFolder.Cache(), "voice"), log), TaskScheduler.Default);
+            work.Recording?.ContinueWith(t => t.Result?.Finish(), TaskScheduler.Default);
+            Task.Run(() => Preload.Sounds(assets, start));
+            scenes.Check().ContinueWith(_ => GameSetup.StartVoice(work.Voice.Result, new EspeakSynthesiser(), Path.Combine(DataFolder.Cache(), "voice"), log), TaskScheduler.Default);
         };
         // Scripts and probes meet every scene: they start on checked files, as a check would.
         if ((options.Script is not null || WindowProbe.Mode is not null) && Report(scenes.Check().Result.Errors)) return 1;
-        preloading.Wait();
-        settling.Wait();
+        work.Preloading.Wait();
+        work.Settling.Wait();
         // The benchmark's question is one a player reaches: the first category's first question.
         if (WindowProbe.Mode is not null && start == "TheQuiz") TheQuizSelect.Prepare(runtime, TheQuiz.Q1Start);
         runtime.LoadSceneNow(start);

@@ -19,10 +19,13 @@ public static class GameSetup
     public static ComponentTypes Types { get; } = new(typeof(GameSetup).Assembly);
 
     /// <param name="voice">the narrator whose clips the scenes play; a narrator never started keeps them silent</param>
-    public static AssetLibrary CreateAssets(VoiceRenderer? voice = null)
+    /// <param name="pictured">told once every picture is registered, before the clips (the narration's wait for the interface strings): pictures can be drawn from then on</param>
+    public static AssetLibrary CreateAssets(VoiceRenderer? voice = null, Action<AssetLibrary>? pictured = null)
     {
         var lib = new AssetLibrary();
         GameArt.Register(lib);
+        lib.SealPictures();
+        pictured?.Invoke(lib);
         GameSounds.Register(lib);
         Narration.Register(lib, voice ?? new VoiceRenderer());
         lib.Seal();

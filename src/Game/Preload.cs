@@ -15,24 +15,34 @@ public static partial class Preload
     /// run while the scene is read and checked. Only the templates the scene uses count, or the
     /// start would make every scene's backgrounds at once.
     /// </summary>
-    public static void Pictures(AssetLibrary assets, string scene)
+    /// <param name="canvasScale">window pixels per canvas pixel of the window that will show them: their levels are made from the one it reads</param>
+    public static void Pictures(AssetLibrary assets, string scene, float canvasScale = 1) => Pictures(assets, Mentioned(scene), canvasScale);
+
+    /// <summary>The pictures among the words of a scene (see <see cref="Mentioned"/>), which can be found before the pictures are registered.</summary>
+    public static void Pictures(AssetLibrary assets, IReadOnlySet<string> words, float canvasScale)
     {
-        var words = SceneWords(scene);
         var sprites = words.Where(assets.HasSprite).Select(n => assets.GetSprite(n)!).ToHashSet();
         if (words.Contains(nameof(BannerAds)))
             foreach (var name in HouseAds.BannerPictures)
                 if (assets.GetSprite(name) is { } s) sprites.Add(s);
-        // At the level a window of its first size reads; a larger one makes the finer level as it draws.
-        Parallel.ForEach(sprites, s => _ = s.Chain(s.LevelFor(1)));
+        // A larger window than thought makes the finer level as it draws.
+        // A task for each picture: the largest waits behind none, and no partitioner is compiled at start.
+        var making = new Task[sprites.Count];
+        var i = 0;
+        foreach (var s in sprites) making[i++] = Task.Run(() => _ = s.Chain(s.LevelFor(canvasScale)));
+        Task.WaitAll(making);
     }
 
     /// <summary>The sounds named the same way, synthesised ahead of their first play.</summary>
     public static void Sounds(AssetLibrary assets, string scene) =>
-        Parallel.ForEach(SceneWords(scene).Where(assets.HasClip).Select(n => assets.GetClip(n)!), c => c.Prepare());
+        Parallel.ForEach(Mentioned(scene).Where(assets.HasClip).Select(n => assets.GetClip(n)!), c => c.Prepare());
 
-    // A template's default for a parameter counts only where a use leaves that parameter out: a
-    // question's background is its own, not the title's that the template falls back to.
-    private static HashSet<string> SceneWords(string scene)
+    /// <summary>
+    /// The words of the scene's file and of the templates it uses. A template's default for a
+    /// parameter counts only where a use leaves that parameter out: a question's background is its
+    /// own, not the title's that the template falls back to.
+    /// </summary>
+    public static HashSet<string> Mentioned(string scene)
     {
         var templates = Templates();
         var words = new HashSet<string>(StringComparer.Ordinal);

@@ -13,7 +13,9 @@ namespace Shizuku.Platform.Raylib;
 /// the narrator) runs after it and is not in the figure. The measured runs follow an unmeasured
 /// one of each, so they meet warm caches (the kept pictures, the graphics driver's shaders), as
 /// every start after the first does; one more pair is timed with an empty cache folder and printed
-/// beside them, for the very first start.
+/// beside them, for the very first start. The two are started in turn, and the ratio is the median
+/// of each pair's own: a machine busy with other work slows both of a pair alike, where the medians
+/// of the two sides apart can come from different moments.
 /// </summary>
 public static class StartupBench
 {
@@ -53,7 +55,7 @@ public static class StartupBench
     }
 
     /// <summary>Prints both medians over the runs and their ratio; 0 when the game is within the limit.</summary>
-    public static int Run(WindowOptions options, TextWriter output, int runs = 5)
+    public static int Run(WindowOptions options, TextWriter output, int runs = 9)
     {
         // A font that cannot be found is told here, not as a child that never showed a frame.
         try
@@ -78,17 +80,18 @@ public static class StartupBench
             Time(game);
             var bareTimes = new List<double>();
             var gameTimes = new List<double>();
+            var ratios = new List<double>();
             for (var i = 0; i < runs; i++)
             {
                 bareTimes.Add(Time(bare));
                 gameTimes.Add(Time(game));
+                ratios.Add(gameTimes[^1] / bareTimes[^1]);
             }
-            var (b, g) = (Median(bareTimes), Median(gameTimes));
-            var ratio = g / b;
+            var (b, g, ratio) = (Median(bareTimes), Median(gameTimes), Median(ratios));
             output.WriteLine($"startup: median of {runs} runs, from process start to the first frame on screen (caches warm: kept pictures, shaders)");
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare Raylib-cs window, one cleared frame: {b,8:F1} ms"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game, its first scene drawn:             {g,8:F1} ms"));
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio game / bare: {ratio:F3} (at most {Limit:F2}){(ratio <= Limit ? "" : ": too slow")}"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio game / bare, median of the {runs} pairs' own: {ratio:F3} (at most {Limit:F2}){(ratio <= Limit ? "" : ": too slow")}"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  first start, caches cold (one run each): bare {coldBare:F1} ms, game {coldGame:F1} ms, {coldGame / coldBare:F3}"));
             return ratio <= Limit ? 0 : 1;
         }

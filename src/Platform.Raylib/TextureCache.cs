@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Shizuku.Platform.Assets;
 using RL = Raylib_cs.Raylib;
@@ -11,10 +13,12 @@ namespace Shizuku.Platform.Raylib;
 /// window size; shrunk, each is read from its one nearest level (blending two levels, as
 /// trilinear filtering does, costs a software renderer a third of the frame for no visible gain). When the scene changes, textures the new scene has
 /// not drawn for a while are released; a picture needed again is drawn (or read from the picture
-/// cache) and uploaded again. A large picture shown at most at about half its size (a background
-/// in a window of the default size) goes to the card without its full-size level, which that size
-/// never reads: a quarter of the upload and of the card's memory, and the same pixels on screen.
-/// Shown larger later (a bigger window, a screenshot of the full canvas), it is uploaded whole.
+/// cache) and uploaded again. A texture holds only the levels from the finest one the window reads
+/// on: a picture first goes up with what it needs shown over the whole canvas at most (so one
+/// growing into view, a mark popping up from nothing, goes up once), and when the scene has shown
+/// for a while, one the scene drew only smaller is cut down to the levels it read, from the card's
+/// own copy. Shown larger later (a bigger window, a screenshot of the full canvas), it goes up again
+/// with the finer levels.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -22,12 +26,21 @@ public sealed class TextureCache : IDisposable
     private const int LinearMipNearest = 0x2701;
 
     private readonly Dictionary<Sprite, long> lastUse = [];
-    private readonly HashSet<Sprite> halved = [];
+    // The level each texture starts at, and the finest level the scene on screen read of each.
+    private readonly Dictionary<Sprite, int> bases = [];
+    private readonly Dictionary<Sprite, int> read = [];
     private readonly List<Texture2D> retired = [];
     private readonly List<Sprite> stale = [];
     private long sceneLoads = -1;
     private long sceneShownAt;
     private bool swept = true;
+    private readonly bool cuts = TextureReadback.Available;
+
+    public TextureCache()
+    {
+        // Binds raylib's unload now: its first call would otherwise allocate, in whichever frame lets a texture go first.
+        Marshal.Prelink(((Action<Texture2D>)RL.UnloadTexture).Method);
+    }
 
     /// <summary>
     /// How long after a scene change its pictures have to show up before the others are let go:
@@ -57,18 +70,21 @@ public sealed class TextureCache : IDisposable
     public Texture2D Get(Sprite sprite, System.Numerics.Vector2 shown)
     {
         var now = Stopwatch.GetTimestamp();
-        var half = sprite.Halves(MathF.Max(shown.X / sprite.Width, shown.Y / sprite.Height) * CanvasScale);
+        var need = sprite.FinestLevel(MathF.Max(shown.X / sprite.Width, shown.Y / sprite.Height) * CanvasScale);
+        ref var finest = ref CollectionsMarshal.GetValueRefOrAddDefault(read, sprite, out var seen);
+        finest = seen ? Math.Min(finest, need) : need;
         if (sprite.Native is Texture2D t)
         {
             lastUse[sprite] = now;
-            if (half || !halved.Remove(sprite)) return t;
+            if (need >= bases[sprite]) return t;
             // Shown larger now: the texture may still be in this frame's batch, so it goes at the next one.
             retired.Add(t);
             Bytes -= Size(t);
             sprite.Native = null;
         }
-        t = sprite.UseChain(half ? 1 : 0, Uploaded);
-        if (half) halved.Add(sprite);
+        var level = Math.Min(need, sprite.LevelFor(CanvasScale));
+        t = sprite.UseChain(level, Uploaded);
+        bases[sprite] = level;
         // On the card first, so that a preparation in the background no longer makes its levels.
         sprite.Native = t;
         sprite.ReleasePixels();
@@ -80,12 +96,12 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>
     /// Uploads a picture made ahead for a scene to come, from the level it was made from, when it is
-    /// made and not on the card yet; true when it did. Shown larger than that later, it is uploaded whole then.
+    /// made and not on the card yet; true when it did. Shown larger than that later, it goes up again then.
     /// </summary>
     public bool UploadAhead(Sprite sprite, int level)
     {
         if (sprite.Native is not null || !sprite.TryUseMade(level, Uploaded, out var t)) return false;
-        if (level == 1) halved.Add(sprite);
+        bases[sprite] = level;
         sprite.Native = t;
         sprite.ReleasePixels();
         lastUse[sprite] = Stopwatch.GetTimestamp();
@@ -102,6 +118,7 @@ public sealed class TextureCache : IDisposable
         if (loads != sceneLoads)
         {
             (sceneLoads, sceneShownAt, swept) = (loads, frameStart, false);
+            read.Clear();
             return false;
         }
         if (swept || Stopwatch.GetElapsedTime(sceneShownAt) < Grace) return false;
@@ -110,7 +127,37 @@ public sealed class TextureCache : IDisposable
             if (used < sceneShownAt && Keep?.Invoke(sprite) != true) stale.Add(sprite);
         foreach (var sprite in stale) Release(sprite);
         stale.Clear();
+        if (cuts)
+            foreach (var (sprite, level) in read)
+                if (sprite.Native is Texture2D t && level > bases[sprite]) Cut(sprite, t, level);
         return true;
+    }
+
+    // Replaces the texture with one holding only the levels from the finest one read on, copied from
+    // the card (through memory outside the managed heap: a frame allocates nothing); the frame is
+    // drawn whole after it, as after a release.
+    private unsafe void Cut(Sprite sprite, Texture2D t, int level)
+    {
+        var (w, h) = MipChain.Size(sprite.Width, sprite.Height, level);
+        var bytes = (int)MipChain.Bytes(w, h, 0, MipChain.Levels(w, h), 4);
+        var memory = NativeMemory.Alloc((nuint)bytes);
+        try
+        {
+            var chain = new Span<byte>(memory, bytes);
+            TextureReadback.Read(t.Id, level - bases[sprite], chain);
+            MipChain.Fill(chain, w, h, 4);
+            var cut = Upload(chain, w, h);
+            RL.UnloadTexture(t);
+            Bytes += Size(cut) - Size(t);
+            // Into the box the sprite holds already: a new one would be the frame's only allocation.
+            Unsafe.Unbox<Texture2D>(sprite.Native!) = cut;
+            bases[sprite] = level;
+            Changes++;
+        }
+        finally
+        {
+            NativeMemory.Free(memory);
+        }
     }
 
     private void Release(Sprite sprite)
@@ -122,7 +169,8 @@ public sealed class TextureCache : IDisposable
         }
         sprite.Native = null;
         lastUse.Remove(sprite);
-        halved.Remove(sprite);
+        bases.Remove(sprite);
+        read.Remove(sprite);
         Released++;
         Changes++;
     }

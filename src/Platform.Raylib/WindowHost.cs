@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Raylib_cs;
 using Shizuku.Platform.Core;
 using Shizuku.Platform.Host;
@@ -34,7 +35,10 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
 
     public IFrameDriver Driver => driver ?? throw new InvalidOperationException("the window is not open");
 
-    /// <summary>Runs just before the window is asked to open: work begun there runs while it opens.</summary>
+    /// <summary>
+    /// Runs as the window is asked to open, on a thread of its own: work begun there runs while it
+    /// opens, and the main thread's first act is the window. It has run by the time the window is made.
+    /// </summary>
     public Action? Opening { get; set; }
 
     /// <summary>
@@ -43,6 +47,9 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
     /// window opens shown and reads its remembered place beside.
     /// </summary>
     public Func<bool>? Admitted { get; set; }
+
+    /// <summary>Where the player left the window, read by whoever knows the folder is the game's; unset, the host reads it itself.</summary>
+    public Func<ScreenRect?>? Remembered { get; set; }
 
     /// <summary>Runs once the first frame is on screen, after the window's own deferred work has begun.</summary>
     public Action? AfterFirstFrame { get; set; }
@@ -54,17 +61,34 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
     {
         if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException(problem);
         RaylibLog.RouteTo(log);
-        // The font is found and its glyphs rasterised while the window opens. A font that cannot be
-        // found or read surfaces when the atlas is awaited.
-        building = Task.Run(BuildGlyphs);
-        Opening?.Invoke();
-        // The place the player left the window at is read while it opens, or once the folder is the game's.
-        memory = new WindowMemory(options.DataDir, log);
-        var remembered = Admitted is null ? Task.Run(memory.Load) : null;
+        var kept = memory = new WindowMemory(options.DataDir, log);
+        Task<ScreenRect?>? remembered = null;
+        ExceptionDispatchInfo? failed = null;
+        // The pool's first use and the making of tasks cost milliseconds: the thread that begins the
+        // background work leaves the main thread to the window.
+        var opening = new Thread(() =>
+        {
+            try
+            {
+                // The font is found and its glyphs rasterised while the window opens. A font that
+                // cannot be found or read surfaces when the atlas is awaited.
+                building = Task.Run(BuildGlyphs);
+                // The place the player left the window at is read while it opens, or once the folder is the game's.
+                if (Admitted is null) remembered = Task.Run(kept.Load);
+                Opening?.Invoke();
+            }
+            catch (Exception e)
+            {
+                failed = ExceptionDispatchInfo.Capture(e);
+            }
+        }) { Name = "opening" };
+        opening.Start();
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (Admitted is null ? 0 : ConfigFlags.HiddenWindow));
         RL.InitWindow(Width, Height, Title);
+        opening.Join();
         if (!RL.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (see the log for the graphics driver's reason); --headless runs without one");
         opened = true;
+        failed?.Throw();
         if (Admitted is { } admitted)
         {
             if (!admitted())
@@ -74,7 +98,7 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
             }
             RL.ClearWindowState(ConfigFlags.HiddenWindow);
         }
-        Place(remembered is null ? memory.Load() : remembered.GetAwaiter().GetResult());
+        Place(Remembered is { } given ? given() : remembered is null ? memory.Load() : remembered.GetAwaiter().GetResult());
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
         return true;

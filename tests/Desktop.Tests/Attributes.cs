@@ -12,6 +12,16 @@ public sealed class DisplayFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of tests that need an X display, as <see cref="DisplayFactAttribute"/>.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Skip = "no DISPLAY is set: the window test runs under a virtual screen (xvfb-run -a dotnet test, as ./test does)";
+    }
+}
+
 /// <summary>A test that needs a Japanese font on this machine; ./test installs one.</summary>
 public sealed class FontFactAttribute : FactAttribute
 {

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Raylib_cs;
+using Shizuku.Platform.Assets;
 using Shizuku.Platform.Raylib;
 using RL = Raylib_cs.Raylib;
 using static Shizuku.Desktop.Tests.WindowPixels;
@@ -7,9 +9,9 @@ namespace Shizuku.Desktop.Tests;
 
 /// <summary>
 /// The canvas drawn straight into the window at the window's own size: at every size the window
-/// shows the canvas's layout, as sharp as the canvas scaled down well, a large picture shown small
-/// skips the level it never reads, and pictures whose textures were let go after a scene change
-/// come back whole when they are needed again.
+/// shows the canvas's layout, as sharp as the canvas scaled down well, a picture shown small keeps
+/// only the levels it is read at (and goes up once, not at every step, when it grows into view),
+/// and pictures whose textures were let go after a scene change come back whole when they are needed again.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class WindowSizeTests
@@ -84,20 +86,46 @@ public sealed class WindowSizeTests
         Assert.True(difference < 4, $"the scene drawn again differs from its first look by {difference:F1} levels on average");
     }
 
+    [DisplayTheory]
+    [InlineData(540, 960, 1, 1)]
+    [InlineData(360, 640, 2, 2)]
+    [InlineData(700, 500, 2, 2)]
+    public void Pictures_keep_only_the_levels_the_window_reads_look_the_same_and_come_back_whole_when_shown_larger(int width, int height, int backgroundLevel, int heartLevel)
+    {
+        using var w = new WindowWorld("DesktopSmoke");
+        RL.SetWindowSize(width, height);
+        var textures = w.Host.Renderer!.Textures;
+        textures.Grace = TimeSpan.Zero;
+        var (background, heart) = (w.Runtime.Assets.GetSprite("quiz_bg")!, w.Runtime.Assets.GetSprite("heart")!);
+        // The scene shown anew once the window has its size: what it reads is known from then on.
+        Assert.Equal(["ok", "ok", "ok"], w.Do("frames 4", "load DesktopSmoke", "frames 4"));
+        Assert.Equal((background.Width >> backgroundLevel, heart.Width >> heartLevel), (Shown(background), Shown(heart)));
+        var cut = Window(w);
+        // The full canvas shows them at their own size: the textures are made whole for it, and stay so.
+        Assert.Equal(["ok"], w.Do("screenshot canvas.png"));
+        Assert.Equal((background.Width, heart.Width), (Shown(background), Shown(heart)));
+        var whole = Window(w);
+        var worst = cut.Zip(whole, (a, b) => Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)))).Max();
+        Assert.True(worst <= 2, $"at {width}x{height} the window drawn from the levels it reads differs by up to {worst} levels");
+    }
+
     [DisplayFact]
-    public void A_large_picture_shown_at_about_half_its_size_skips_its_full_size_level_and_looks_the_same()
+    public void A_picture_growing_into_view_goes_to_the_card_once()
     {
         using var w = new WindowWorld("DesktopSmoke");
         RL.SetWindowSize(540, 960);
-        var background = w.Runtime.Assets.GetSprite("quiz_bg")!;
+        var textures = w.Host.Renderer!.Textures;
+        textures.Grace = TimeSpan.Zero;
+        var heart = w.Runtime.Find("Heart")!;
         Assert.Equal(["ok"], w.Do("frames 4"));
-        Assert.Equal(background.Width / 2, ((Texture2D)background.Native!).Width);
-        var fromHalf = Window(w);
-        // The full canvas shows it at its own size: the texture is made whole for it, and stays so.
-        Assert.Equal(["ok"], w.Do("screenshot canvas.png"));
-        Assert.Equal(background.Width, ((Texture2D)background.Native!).Width);
-        var fromWhole = Window(w);
-        var worst = fromHalf.Zip(fromWhole, (a, b) => Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)))).Max();
-        Assert.True(worst <= 2, $"the window drawn without the full-size level differs by up to {worst} levels");
+        var changes = textures.Changes;
+        // From a speck to twice its size, beyond what the texture cut for the scene holds.
+        var step = 0;
+        w.AllocatedOver(30, () => heart.LocalScale = new Vector2(0.05f + step++ * 0.065f));
+        Assert.Equal(changes + 1, textures.Changes);
+        var picture = w.Runtime.Assets.GetSprite("heart")!;
+        Assert.Equal(picture.Width, Shown(picture));
     }
+
+    private static int Shown(Sprite sprite) => ((Texture2D)sprite.Native!).Width;
 }

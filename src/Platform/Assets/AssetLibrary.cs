@@ -5,19 +5,24 @@ namespace Shizuku.Platform.Assets;
 /// are asked for and kept for the rest of the run. Registration happens on one thread before the
 /// game starts and ends with <see cref="Seal"/>; from then on the library never changes, so any
 /// thread may ask for a sprite or clip and every thread gets the same object for one name (the
-/// drawing inside it happens once, whichever thread comes first).
+/// drawing inside it happens once, whichever thread comes first). Pictures may be asked for a little
+/// earlier, once their own registration has ended (<see cref="SealPictures"/>), while clips still come.
 /// </summary>
 public sealed class AssetLibrary
 {
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
     private volatile bool isSealed;
+    private volatile bool picturesSealed;
 
     /// <summary>Where large pictures are kept between runs; none in tests and headless runs. Read when a picture is first drawn.</summary>
     public PixmapCache? Cache { get; set; }
 
     /// <summary>Ends registration: a later one is a fault of the build.</summary>
-    public void Seal() => isSealed = true;
+    public void Seal() => isSealed = picturesSealed = true;
+
+    /// <summary>Ends the pictures' registration: from then on any thread may ask for a picture, while clips are still registered.</summary>
+    public void SealPictures() => picturesSealed = true;
 
     /// <param name="name">the name scenes and code load it by</param>
     /// <param name="draw">draws the picture; called once, on first use</param>
@@ -25,7 +30,7 @@ public sealed class AssetLibrary
     /// <param name="border">nine-slice border in pixels: corners keep their size when the UI stretches it; 0 stretches the whole picture</param>
     public void RegisterSprite(string name, Func<Pixmap> draw, float unitsPixels = 100f, int border = 0)
     {
-        Unsealed(name);
+        if (picturesSealed) throw new InvalidOperationException($"picture \"{name}\" registered after the pictures were sealed");
         sprites[name] = new Sprite(name, () => (Cache is { } cache ? cache.Wrap(name, draw) : draw)(), unitsPixels, border);
     }
 
@@ -156,8 +161,10 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
                 return premultiplied;
             }
             var p = Pixels;
-            var (rgba, w, h) = (Premultiply(p.Rgba), p.Width, p.Height);
-            for (var i = 0; i < level; i++)
+            // A chain from a coarser level never needs the full-size copy: its first halving premultiplies as it reads.
+            var (rgba, w, h) = (level == 0 ? Premultiply(p.Rgba) : PremultipliedHalf(p.Rgba, p.Width, p.Height), p.Width, p.Height);
+            if (level > 0) (w, h) = MipChain.Half(w, h);
+            for (var i = 1; i < level; i++)
             {
                 rgba = MipChain.Halve(rgba, w, h, 4);
                 (w, h) = MipChain.Half(w, h);
@@ -167,30 +174,33 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
         }
     }
 
-    /// <summary>Pictures at least this big on both sides may go to the card without their full-size level.</summary>
-    public const int HalfFrom = 512;
-
     /// <summary>
     /// The largest shown-to-picture size for which the full-size level is never read: below it the
-    /// card picks the next level (nearest-level filtering switches levels at 2^-0.5 = 0.7071).
+    /// card picks the next level (nearest-level filtering switches levels at 2^-0.5 = 0.7071), and
+    /// each halving of the size moves it one level further.
     /// </summary>
     public const float HalfLimit = 0.7f;
 
     /// <summary>
-    /// Whether the picture, shown at <paramref name="ratio"/> window pixels per picture pixel, goes to
-    /// the card without its full-size level: a large picture the card reads from its next level only.
-    /// Small pictures cost little whole, and a nine-sliced picture's corners are drawn at the
-    /// border's size in texture pixels.
+    /// The finest level the card reads with the picture shown at <paramref name="ratio"/> window pixels
+    /// per picture pixel: 0 at about its own size or larger, 1 at about half of it, and so on; the
+    /// levels finer than that need not go to the card. A nine-sliced picture's corners are drawn at
+    /// the border's size in texture pixels, so it always goes whole.
     /// </summary>
-    public bool Halves(float ratio) => Border == 0 && Width >= HalfFrom && Height >= HalfFrom && ratio < HalfLimit;
+    public int FinestLevel(float ratio)
+    {
+        if (Border > 0 || !(ratio < HalfLimit)) return 0;
+        var coarsest = MipChain.Levels(Width, Height) - 1;
+        return ratio > 0 ? Math.Min(coarsest, (int)MathF.Floor(MathF.Log2(HalfLimit / ratio)) + 1) : coarsest;
+    }
 
     /// <summary>
     /// The first level to make ahead for a window showing the canvas at <paramref name="canvasScale"/>:
-    /// 1 when the picture goes without its full-size level even shown over the whole canvas, else 0
-    /// (a picture shown smaller than thought still only needs the levels from 1 on, cut from those).
+    /// the finest one read with the picture shown over the whole canvas, the largest a scene shows it
+    /// (a picture shown smaller than that only needs coarser levels, cut from those).
     /// </summary>
     public int LevelFor(float canvasScale) =>
-        Halves(MathF.Max(UI.UiLayout.CanvasWidth / Width, UI.UiLayout.CanvasHeight / Height) * canvasScale) ? 1 : 0;
+        FinestLevel(MathF.Max(UI.UiLayout.CanvasWidth / Width, UI.UiLayout.CanvasHeight / Height) * canvasScale);
 
     /// <summary>
     /// Hands the upload-ready levels from <paramref name="level"/> on, with that level's size, to
@@ -257,6 +267,31 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
             dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
             dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
             dst[i + 3] = a;
+        }
+        return dst;
+    }
+
+    // The next level of the premultiplied picture, as premultiplying it whole and then halving would make it.
+    private static byte[] PremultipliedHalf(byte[] src, int sw, int sh)
+    {
+        var (dw, dh) = MipChain.Half(sw, sh);
+        var dst = new byte[dw * dh * 4];
+        for (var y = 0; y < dh; y++)
+        {
+            var (r0, r1) = (Math.Min(2 * y, sh - 1) * sw, Math.Min(2 * y + 1, sh - 1) * sw);
+            for (var x = 0; x < dw; x++)
+            {
+                var (x0, x1) = (Math.Min(2 * x, sw - 1), Math.Min(2 * x + 1, sw - 1));
+                var (a, b, c, d) = ((r0 + x0) * 4, (r0 + x1) * 4, (r1 + x0) * 4, (r1 + x1) * 4);
+                var (aa, ba, ca, da) = (src[a + 3], src[b + 3], src[c + 3], src[d + 3]);
+                var o = (y * dw + x) * 4;
+                for (var ch = 0; ch < 3; ch++)
+                {
+                    var sum = (src[a + ch] * aa + 127) / 255 + (src[b + ch] * ba + 127) / 255 + (src[c + ch] * ca + 127) / 255 + (src[d + ch] * da + 127) / 255;
+                    dst[o + ch] = (byte)((sum + 2) / 4);
+                }
+                dst[o + 3] = (byte)((aa + ba + ca + da + 2) / 4);
+            }
         }
         return dst;
     }

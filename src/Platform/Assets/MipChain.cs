@@ -47,14 +47,14 @@ public static class MipChain
     }
 
     /// <summary>Makes every smaller level of a chain whose level 0 is in place.</summary>
-    public static void Fill(byte[] chain, int width, int height, int channels)
+    public static void Fill(Span<byte> chain, int width, int height, int channels)
     {
         var levels = Levels(width, height);
         var (src, sw, sh) = (0, width, height);
         for (var i = 1; i < levels; i++)
         {
             var dst = src + sw * sh * channels;
-            Halve(chain.AsSpan(src, sw * sh * channels), sw, sh, chain.AsSpan(dst), channels);
+            Halve(chain.Slice(src, sw * sh * channels), sw, sh, chain[dst..], channels);
             (src, sw, sh) = (dst, Math.Max(1, sw / 2), Math.Max(1, sh / 2));
         }
     }

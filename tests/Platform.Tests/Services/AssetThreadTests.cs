@@ -65,6 +65,22 @@ public sealed class AssetThreadTests
         var e = Assert.Throws<InvalidOperationException>(() => lib.RegisterSprite("late", () => new Pixmap(1, 1)));
         Assert.Contains("\"late\"", e.Message);
         Assert.False(lib.HasSprite("late"));
+        Assert.Throws<InvalidOperationException>(() => lib.RegisterClip("late", () => new PcmClip("late", new float[8])));
+    }
+
+    [Fact]
+    public async Task Once_the_pictures_are_sealed_clips_still_come_while_a_picture_is_drawn_and_no_picture_does()
+    {
+        var lib = new AssetLibrary();
+        lib.RegisterSprite("dot", () => new Pixmap(4, 4));
+        lib.SealPictures();
+        var drawing = Task.Run(() => lib.GetSprite("dot")!.Chain(1));
+        for (var i = 0; i < 100; i++) lib.RegisterClip($"c{i}", () => new PcmClip("c", new float[8]));
+        var e = Assert.Throws<InvalidOperationException>(() => lib.RegisterSprite("late", () => new Pixmap(1, 1)));
+        Assert.Contains("\"late\"", e.Message);
+        Assert.False(lib.HasSprite("late"));
+        Assert.Equal(MipChain.Bytes(2, 2, 0, MipChain.Levels(2, 2), 4), (await drawing).Length);
+        Assert.True(lib.HasClip("c99"));
     }
 
     [Fact]

@@ -62,12 +62,15 @@ public sealed class ScenesAheadTests
 
     [Theory]
     [InlineData(1080, 1920, 0, 0.5f, 1)]
-    [InlineData(1080, 1920, 0, 0.25f, 1)]
+    [InlineData(1080, 1920, 0, 0.25f, 2)]
     [InlineData(1080, 1920, 0, 1f, 0)]
     [InlineData(1080, 1920, 24, 0.5f, 0)]
     [InlineData(720, 1280, 0, 0.5f, 0)]
-    [InlineData(256, 256, 0, 0.1f, 0)]
-    public void Only_large_unsliced_pictures_are_made_ahead_without_their_full_size_level(int width, int height, int border, float canvasScale, int first)
+    [InlineData(256, 256, 0, 0.5f, 0)]
+    [InlineData(256, 256, 0, 0.05f, 1)]
+    [InlineData(256, 256, 0, 0.01f, 4)]
+    [InlineData(256, 256, 0, 0.0001f, 8)]
+    public void Unsliced_pictures_are_made_ahead_from_the_finest_level_read_over_the_whole_canvas(int width, int height, int border, float canvasScale, int first)
     {
         var sprite = new Sprite("p", () => new Pixmap(width, height), 100f, border);
         Assert.Equal(first, sprite.LevelFor(canvasScale));
@@ -201,10 +204,11 @@ public sealed class ScenesAheadTests
     public async Task Each_next_scene_leaves_at_most_one_window_sized_picture_to_its_change_and_it_still_uploads_as_drawn()
     {
         // The canvas at a tenth: a window of 108x192. S chooses between two backgrounds of that
-        // size; T shares one of them and has a larger picture of its own.
+        // size; T shares one of them and has a larger picture of its own (shown over the canvas, it is
+        // read from its full size, a third larger than the window each way).
         var assets = new AssetLibrary();
         var drawn = 0;
-        var sizes = new Dictionary<string, (int W, int H)> { ["bgA"] = (108, 192), ["bgB"] = (108, 192), ["big"] = (216, 384), ["icon"] = (16, 16) };
+        var sizes = new Dictionary<string, (int W, int H)> { ["bgA"] = (108, 192), ["bgB"] = (108, 192), ["big"] = (144, 256), ["icon"] = (16, 16) };
         foreach (var (n, (w, h)) in sizes)
             assets.RegisterSprite(n, () =>
             {

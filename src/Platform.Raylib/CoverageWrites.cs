@@ -16,7 +16,6 @@ internal static unsafe class CoverageWrites
     private static readonly (nint Bind, nint Write, nint Set, nint Store) gl =
         (GlLibrary.Export("glBindTexture"), GlLibrary.Export("glTexSubImage2D"), GlLibrary.Export("glTexParameteri"), GlLibrary.Export("glPixelStorei"));
 
-    private static readonly (uint Format, uint Type) formats = Formats();
 
     /// <summary>Whether the calls are there; the texture must also read as coverage (<see cref="CoverageSwizzle.Apply"/>) for them to reach the window's context.</summary>
     public static bool Available => gl.Bind != 0 && gl.Write != 0 && gl.Set != 0 && gl.Store != 0 && CoverageSwizzle.Available;
@@ -41,15 +40,21 @@ internal static unsafe class CoverageWrites
     {
         if (pixels.Length < width * height) throw new ArgumentException($"{pixels.Length} bytes for a {width}x{height} rectangle", nameof(pixels));
         fixed (byte* data = pixels)
-            ((delegate* unmanaged<int, int, int, int, int, int, uint, uint, byte*, void>)gl.Write)(Texture2D, level, x, y, width, height, formats.Format, formats.Type, data);
+            ((delegate* unmanaged<int, int, int, int, int, int, uint, uint, byte*, void>)gl.Write)(Texture2D, level, x, y, width, height, Formats.Coverage.Format, Formats.Coverage.Type, data);
     }
 
     public static void Done() => ((delegate* unmanaged<int, uint, void>)gl.Bind)(Texture2D, 0);
 
-    private static (uint, uint) Formats()
+    // Asked of raylib at the first write, not when the window's first frame is made.
+    private static class Formats
     {
-        uint inner, format, type;
-        Rlgl.GetGlTextureFormats(PixelFormat.UncompressedGrayscale, &inner, &format, &type);
-        return (format, type);
+        public static readonly (uint Format, uint Type) Coverage = Ask();
+
+        private static (uint, uint) Ask()
+        {
+            uint inner, format, type;
+            Rlgl.GetGlTextureFormats(PixelFormat.UncompressedGrayscale, &inner, &format, &type);
+            return (format, type);
+        }
     }
 }

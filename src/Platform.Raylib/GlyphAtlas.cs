@@ -39,11 +39,16 @@ public sealed class GlyphAtlas : IDisposable
     private (AtlasLayout Layout, Task<byte[]> Chain)? halving;
     private long scene = -1;
 
-    public GlyphAtlas(GlyphStages stages)
+    /// <param name="ahead">the first screen's glyphs composed ahead, if they were</param>
+    internal GlyphAtlas(GlyphStages stages, GlyphsInUse? ahead)
     {
         this.stages = stages;
         shown = stages.Current;
-        if (CoverageWrites.Available) inUse = new GlyphsInUse(retired);
+        if (CoverageWrites.Available)
+        {
+            inUse = ahead ?? new GlyphsInUse();
+            inUse.RetireInto(retired);
+        }
         else texture = Upload(shown);
     }
 
@@ -121,8 +126,9 @@ public sealed class GlyphAtlas : IDisposable
         if (!whole && inUse is { } cells)
         {
             if (cells.TryGet(shown, c, box, out source)) return cells.Texture;
-            // The card cannot be written so after all: the whole set without its full-size level from now on.
-            cells.Dispose();
+            // The card cannot be written so after all, or one frame draws more glyphs than the largest
+            // such atlas holds: the whole set without its full-size level from now on.
+            cells.Clear();
             inUse = null;
             Replace(Upload(shown), whole: false);
         }

@@ -13,9 +13,10 @@ namespace Shizuku.Platform.Raylib;
 /// atlas, so its levels are the very pixels the whole atlas's would be. Glyphs stay from scene to
 /// scene (the next screen shares many); when no place is left the texture is made again with the
 /// glyphs drawn so far in the frame, larger if they fill half of it (the frame's later glyphs are
-/// written in again as they come), and a scene change lets a texture grown larger go.
+/// written in again as they come), and a scene change lets a texture grown larger go. The first
+/// screen's glyphs are composed ahead, off the game's thread, so its first frame uploads them at once.
 /// </summary>
-internal sealed class GlyphsInUse(List<Texture2D> retired) : IDisposable
+internal sealed class GlyphsInUse : IDisposable
 {
     // Em pixels a block; the levels kept (1/2 .. 1/16) each average within a block.
     private const int Block = 16;
@@ -29,14 +30,48 @@ internal sealed class GlyphsInUse(List<Texture2D> retired) : IDisposable
     private readonly List<Shelf> shelves = [];
     private readonly List<Shelf> trial = [];
     private readonly List<char> live = [];
+    private List<Texture2D> retired = [];
     private Place[] places = new Place[256];
     private int count;
     private int heightBlocks = FirstHeightBlocks;
     private int shelfTop;
+    // Made larger than the usual size for a frame's many glyphs.
+    private bool grown;
     private long frame;
 
     // One glyph's place with its levels, kept for the next glyph.
     private byte[] cell = [];
+
+    // The levels composed ahead, uploaded as the texture at the first use.
+    private byte[]? ahead;
+
+    /// <summary>Every glyph of the layout (a first screen's few) composed into the texture's levels; off the game's thread.</summary>
+    public static GlyphsInUse Ahead(AtlasLayout layout)
+    {
+        var cells = new GlyphsInUse();
+        for (var c = char.MinValue; c < char.MaxValue; c++)
+            if (layout.TryGet(c, out _)) cells.live.Add(c);
+        var top = 0;
+        foreach (var c in cells.live)
+        {
+            layout.TryGet(c, out var box);
+            Find(cells.trial, ref top, MostHeightBlocks, Size(box), out _);
+        }
+        // Only as tall as the glyphs need: the first frame uploads every row.
+        cells.Reset(Math.Max(8, (top + 3) & ~3));
+        var (w, h) = (WidthBlocks * Block / 2, cells.heightBlocks * Block / 2);
+        cells.ahead = new byte[MipChain.Bytes(w, h, 0, Levels, 1)];
+        foreach (var c in cells.live)
+        {
+            layout.TryGet(c, out var box);
+            cells.Add(layout, c, box);
+        }
+        cells.live.Clear();
+        return cells;
+    }
+
+    /// <summary>Textures this lets go are added to the list, for its owner to free at the next frame.</summary>
+    public void RetireInto(List<Texture2D> list) => retired = list;
 
     public Texture2D Texture { get; private set; }
 
@@ -50,7 +85,7 @@ internal sealed class GlyphsInUse(List<Texture2D> retired) : IDisposable
     public void BeginFrame(bool sceneChanged)
     {
         frame++;
-        if (sceneChanged && heightBlocks > FirstHeightBlocks) Clear();
+        if (sceneChanged && grown) Clear();
     }
 
     /// <summary>
@@ -60,15 +95,12 @@ internal sealed class GlyphsInUse(List<Texture2D> retired) : IDisposable
     /// </summary>
     public bool TryGet(AtlasLayout layout, char c, GlyphBox box, out Rectangle source)
     {
-        if (!index.TryGetValue(c, out var i))
+        if (Texture.Id == 0 && !Create(heightBlocks) || !index.ContainsKey(c) && !Add(layout, c, box) && !Remake(layout, c))
         {
-            if (Texture.Id == 0 && !Create(FirstHeightBlocks) || !Add(layout, c, box) && !Remake(layout, c))
-            {
-                source = default;
-                return false;
-            }
-            i = index[c];
+            source = default;
+            return false;
         }
+        var i = index[c];
         ref var p = ref places[i];
         p.Frame = frame;
         source = new Rectangle(p.X / 2f, p.Y / 2f, box.Width / 2f, box.Height / 2f);
@@ -86,6 +118,7 @@ internal sealed class GlyphsInUse(List<Texture2D> retired) : IDisposable
     /// <summary>Holds nothing; the texture is let go at the next frame.</summary>
     public void Clear()
     {
+        ahead = null;
         Retire();
         Reset(FirstHeightBlocks);
     }
@@ -114,6 +147,7 @@ internal sealed class GlyphsInUse(List<Texture2D> retired) : IDisposable
         if (height < MostHeightBlocks && Blocks(layout) * 2 > WidthBlocks * height) height *= 2;
         Retire();
         if (!Create(height)) return false;
+        grown = height > FirstHeightBlocks;
         var all = true;
         foreach (var c in live)
             if (layout.TryGet(c, out var box)) all &= Add(layout, c, box);
@@ -155,15 +189,20 @@ internal sealed class GlyphsInUse(List<Texture2D> retired) : IDisposable
             from += sw * sh;
         }
         var start = w * h;
-        CoverageWrites.Into(Texture.Id);
+        if (ahead is null) CoverageWrites.Into(Texture.Id);
+        var (into, stride) = (0, WidthBlocks * Block / 2);
         for (var level = 0; level < Levels; level++)
         {
             var shift = level + 1;
-            var (lw, lh) = (w >> shift, h >> shift);
-            CoverageWrites.Write(level, at.X * Block >> shift, at.Y * Block >> shift, lw, lh, cell.AsSpan(start, lw * lh));
+            var (lw, lh, x, y) = (w >> shift, h >> shift, at.X * Block >> shift, at.Y * Block >> shift);
+            if (ahead is null) CoverageWrites.Write(level, x, y, lw, lh, cell.AsSpan(start, lw * lh));
+            else
+                for (var row = 0; row < lh; row++) cell.AsSpan(start + row * lw, lw).CopyTo(ahead.AsSpan(into + (y + row) * stride + x));
             start += lw * lh;
+            into += stride * (heightBlocks * Block >> shift);
+            stride /= 2;
         }
-        CoverageWrites.Done();
+        if (ahead is null) CoverageWrites.Done();
         if (count == places.Length) Array.Resize(ref places, count * 2);
         index[c] = count;
         places[count++] = new Place(c, at.X * Block + ox, at.Y * Block + oy, frame);
@@ -214,31 +253,42 @@ internal sealed class GlyphsInUse(List<Texture2D> retired) : IDisposable
     private static int Offset(int atlas) => (atlas & (Block - 1)) is var phase && phase < Padding ? phase + Block : phase;
 
     // False where the card cannot be told to read it as coverage (a GL library not the one drawing).
+    // The glyphs composed ahead go up with it.
     private unsafe bool Create(int height)
     {
+        if (ahead is { } levels)
+        {
+            ahead = null;
+            fixed (byte* data = levels) return Create(height, data);
+        }
         Reset(height);
-        var (w, h) = (WidthBlocks * Block / 2, height * Block / 2);
-        var bytes = (nuint)MipChain.Bytes(w, h, 0, Levels, 1);
+        var bytes = (nuint)MipChain.Bytes(WidthBlocks * Block / 2, height * Block / 2, 0, Levels, 1);
         // Zeroed pages straight from the system: nothing for the collector, nothing touched on our side.
         var zeros = NativeMemory.AllocZeroed(bytes);
         try
         {
-            var t = RL.LoadTextureFromImage(new Image { Data = zeros, Width = w, Height = h, Mipmaps = Levels, Format = PixelFormat.UncompressedGrayscale });
-            if (t.Id == 0) throw new InvalidOperationException($"the graphics card refused the {w}x{h} glyph atlas");
-            if (!CoverageSwizzle.Apply(t.Id))
-            {
-                RL.UnloadTexture(t);
-                return false;
-            }
-            CoverageWrites.LastLevel(t.Id, Levels - 1);
-            RL.SetTextureFilter(t, TextureFilter.Trilinear);
-            Texture = t;
-            return true;
+            return Create(height, zeros);
         }
         finally
         {
             NativeMemory.Free(zeros);
         }
+    }
+
+    private unsafe bool Create(int height, void* levels)
+    {
+        var (w, h) = (WidthBlocks * Block / 2, height * Block / 2);
+        var t = RL.LoadTextureFromImage(new Image { Data = levels, Width = w, Height = h, Mipmaps = Levels, Format = PixelFormat.UncompressedGrayscale });
+        if (t.Id == 0) throw new InvalidOperationException($"the graphics card refused the {w}x{h} glyph atlas");
+        if (!CoverageSwizzle.Apply(t.Id))
+        {
+            RL.UnloadTexture(t);
+            return false;
+        }
+        CoverageWrites.LastLevel(t.Id, Levels - 1);
+        RL.SetTextureFilter(t, TextureFilter.Trilinear);
+        Texture = t;
+        return true;
     }
 
     private void Reset(int height)
@@ -248,6 +298,7 @@ internal sealed class GlyphsInUse(List<Texture2D> retired) : IDisposable
         count = 0;
         shelfTop = 0;
         heightBlocks = height;
+        grown = false;
     }
 
     private void Retire()

@@ -12,7 +12,7 @@ public sealed class SpritePainter(TextureCache textures, DrawCalls draw)
     public void Sprite(Sprite sprite, UiTransform t, Vector2 size, Color tint, bool flipX = false, bool sliced = true)
     {
         var (w, h) = (size.X * MathF.Abs(t.Scale.X), size.Y * MathF.Abs(t.Scale.Y));
-        var texture = textures.Get(sprite, new Vector2(w, h) * Reach(t.Rotation));
+        var texture = textures.Get(sprite, new Vector2(w, h), t.Rotation);
         if (w <= 0 || h <= 0 || tint.A == 0) return;
         var dest = new Rectangle(t.Centre.X, t.Centre.Y, w, h);
         var origin = new Vector2(w / 2, h / 2);
@@ -32,15 +32,6 @@ public sealed class SpritePainter(TextureCache textures, DrawCalls draw)
         var flip = flipX ^ (t.Scale.X < 0);
         var source = new Rectangle(0, 0, flip ? -texture.Width : texture.Width, t.Scale.Y < 0 ? -texture.Height : texture.Height);
         draw.TexturePro(texture, source, dest, origin, t.Rotation, tint);
-    }
-
-    // A turned picture may be read at up to 1.41 times the detail of an upright one (the card can
-    // measure a step across the texture by its larger side alone), so it is asked for at that size.
-    private static float Reach(float degrees)
-    {
-        if (degrees == 0) return 1;
-        var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
-        return 1 / MathF.Max(MathF.Abs(sin), MathF.Abs(cos));
     }
 
     public void Rect(UiTransform t, Vector2 size, Color tint)

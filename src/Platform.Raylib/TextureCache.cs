@@ -13,12 +13,13 @@ namespace Shizuku.Platform.Raylib;
 /// window size; shrunk, each is read from its one nearest level (blending two levels, as
 /// trilinear filtering does, costs a software renderer a third of the frame for no visible gain). When the scene changes, textures the new scene has
 /// not drawn for a while are released; a picture needed again is drawn (or read from the picture
-/// cache) and uploaded again. A texture holds only the levels from the finest one the window reads
-/// on: a picture first goes up with what it needs shown over the whole canvas at most (so one
-/// growing into view, a mark popping up from nothing, goes up once), and when the scene has shown
-/// for a while, one the scene drew only smaller is cut down to the levels it read, from the card's
-/// own copy. Shown larger later (a bigger window, a screenshot of the full canvas), it goes up again
-/// with the finer levels.
+/// cache) and uploaded again. A texture holds only the levels the window reads: a picture first
+/// goes up from the level it needs shown over the whole canvas at most, with every coarser one (so
+/// one growing into view, a mark popping up from nothing, goes up once), and when the scene has
+/// shown for a while, each is cut down to the levels the scene read of it (a background drawn at the
+/// window's own size reads one), from the card's own copy. Shown larger later (a bigger window, a
+/// screenshot of the full canvas), it goes up again with the finer levels; shown smaller, its
+/// coarser levels are made again from the card's copy.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -26,15 +27,15 @@ public sealed class TextureCache : IDisposable
     private const int LinearMipNearest = 0x2701;
 
     private readonly Dictionary<Sprite, long> lastUse = [];
-    // The level each texture starts at, and the finest level the scene on screen read of each.
-    private readonly Dictionary<Sprite, int> bases = [];
-    private readonly Dictionary<Sprite, int> read = [];
+    // The levels each texture holds, and those the scene on screen read of each.
+    private readonly Dictionary<Sprite, (int From, int To)> held = [];
+    private readonly Dictionary<Sprite, (int From, int To)> read = [];
     private readonly List<Texture2D> retired = [];
     private readonly List<Sprite> stale = [];
     private long sceneLoads = -1;
     private long sceneShownAt;
     private bool swept = true;
-    private readonly bool cuts = TextureReadback.Available;
+    private readonly bool cuts = TextureCalls.Available;
 
     public TextureCache()
     {
@@ -67,24 +68,36 @@ public sealed class TextureCache : IDisposable
     public float CanvasScale { get; set; } = 1f;
 
     /// <param name="shown">the size the sprite covers, in canvas pixels</param>
-    public Texture2D Get(Sprite sprite, System.Numerics.Vector2 shown)
+    /// <param name="rotation">its turn in degrees</param>
+    public Texture2D Get(Sprite sprite, System.Numerics.Vector2 shown, float rotation = 0)
     {
         var now = Stopwatch.GetTimestamp();
-        var need = sprite.FinestLevel(MathF.Max(shown.X / sprite.Width, shown.Y / sprite.Height) * CanvasScale);
-        ref var finest = ref CollectionsMarshal.GetValueRefOrAddDefault(read, sprite, out var seen);
-        finest = seen ? Math.Min(finest, need) : need;
+        var (x, y) = (shown.X / sprite.Width * CanvasScale, shown.Y / sprite.Height * CanvasScale);
+        var (fine, coarse) = (sprite.FinestLevel(MathF.Max(x, y) * Reach(rotation)), sprite.CoarsestLevel(MathF.Min(x, y)));
+        ref var seen = ref CollectionsMarshal.GetValueRefOrAddDefault(read, sprite, out var before);
+        seen = before ? (Math.Min(seen.From, fine), Math.Max(seen.To, coarse)) : (fine, coarse);
         if (sprite.Native is Texture2D t)
         {
             lastUse[sprite] = now;
-            if (need >= bases[sprite]) return t;
-            // Shown larger now: the texture may still be in this frame's batch, so it goes at the next one.
+            var (from, to) = held[sprite];
+            if (fine >= from && coarse <= to) return t;
+            // The texture may still be in this frame's batch, so it goes at the next one.
             retired.Add(t);
             Bytes -= Size(t);
+            if (fine >= from && cuts)
+            {
+                // Shown smaller: the coarser levels are made again from the full-size one on the card.
+                var again = Copy(sprite, t, from, from, MipChain.Levels(sprite.Width, sprite.Height) - 1);
+                Unsafe.Unbox<Texture2D>(sprite.Native) = again;
+                Changes++;
+                return again;
+            }
+            // Shown larger now.
             sprite.Native = null;
         }
-        var level = Math.Min(need, sprite.LevelFor(CanvasScale));
+        var level = Math.Min(fine, sprite.LevelFor(CanvasScale));
         t = sprite.UseChain(level, Uploaded);
-        bases[sprite] = level;
+        held[sprite] = (level, MipChain.Levels(sprite.Width, sprite.Height) - 1);
         // On the card first, so that a preparation in the background no longer makes its levels.
         sprite.Native = t;
         sprite.ReleasePixels();
@@ -94,6 +107,15 @@ public sealed class TextureCache : IDisposable
         return t;
     }
 
+    // A turned picture may be read at up to 1.41 times the detail of an upright one (the card can
+    // measure a step across the texture by its larger side alone), so its finest level is one for that size.
+    private static float Reach(float degrees)
+    {
+        if (degrees == 0) return 1;
+        var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
+        return 1 / MathF.Max(MathF.Abs(sin), MathF.Abs(cos));
+    }
+
     /// <summary>
     /// Uploads a picture made ahead for a scene to come, from the level it was made from, when it is
     /// made and not on the card yet; true when it did. Shown larger than that later, it goes up again then.
@@ -101,7 +123,7 @@ public sealed class TextureCache : IDisposable
     public bool UploadAhead(Sprite sprite, int level)
     {
         if (sprite.Native is not null || !sprite.TryUseMade(level, Uploaded, out var t)) return false;
-        bases[sprite] = level;
+        held[sprite] = (level, MipChain.Levels(sprite.Width, sprite.Height) - 1);
         sprite.Native = t;
         sprite.ReleasePixels();
         lastUse[sprite] = Stopwatch.GetTimestamp();
@@ -128,31 +150,35 @@ public sealed class TextureCache : IDisposable
         foreach (var sprite in stale) Release(sprite);
         stale.Clear();
         if (cuts)
-            foreach (var (sprite, level) in read)
-                if (sprite.Native is Texture2D t && level > bases[sprite]) Cut(sprite, t, level);
+            foreach (var (sprite, levels) in read)
+                if (sprite.Native is Texture2D t && held[sprite] is var (from, _) && levels != held[sprite])
+                {
+                    var cut = Copy(sprite, t, from, levels.From, levels.To);
+                    RL.UnloadTexture(t);
+                    Bytes -= Size(t);
+                    // Into the box the sprite holds already: a new one would be the frame's only allocation.
+                    Unsafe.Unbox<Texture2D>(sprite.Native) = cut;
+                    Changes++;
+                }
         return true;
     }
 
-    // Replaces the texture with one holding only the levels from the finest one read on, copied from
-    // the card (through memory outside the managed heap: a frame allocates nothing); the frame is
-    // drawn whole after it, as after a release.
-    private unsafe void Cut(Sprite sprite, Texture2D t, int level)
+    // A texture of the levels from..to of the picture, copied from its texture (which holds the levels
+    // from held on) through memory outside the managed heap, so that the frame allocates nothing.
+    private unsafe Texture2D Copy(Sprite sprite, Texture2D t, int held, int from, int to)
     {
-        var (w, h) = MipChain.Size(sprite.Width, sprite.Height, level);
+        var (w, h) = MipChain.Size(sprite.Width, sprite.Height, from);
         var bytes = (int)MipChain.Bytes(w, h, 0, MipChain.Levels(w, h), 4);
         var memory = NativeMemory.Alloc((nuint)bytes);
         try
         {
             var chain = new Span<byte>(memory, bytes);
-            TextureReadback.Read(t.Id, level - bases[sprite], chain);
+            TextureCalls.Read(t.Id, from - held, chain);
             MipChain.Fill(chain, w, h, 4);
-            var cut = Upload(chain, w, h);
-            RL.UnloadTexture(t);
-            Bytes += Size(cut) - Size(t);
-            // Into the box the sprite holds already: a new one would be the frame's only allocation.
-            Unsafe.Unbox<Texture2D>(sprite.Native!) = cut;
-            bases[sprite] = level;
-            Changes++;
+            var copy = Upload(chain, w, h, to - from + 1);
+            this.held[sprite] = (from, to);
+            Bytes += Size(copy);
+            return copy;
         }
         finally
         {
@@ -169,27 +195,28 @@ public sealed class TextureCache : IDisposable
         }
         sprite.Native = null;
         lastUse.Remove(sprite);
-        bases.Remove(sprite);
+        held.Remove(sprite);
         read.Remove(sprite);
         Released++;
         Changes++;
     }
 
-    private static long Size(Texture2D t) => (long)t.Width * t.Height * 4 * 4 / 3;
+    private static long Size(Texture2D t) => MipChain.Bytes(t.Width, t.Height, 0, t.Mipmaps, 4);
 
-    private static readonly Func<ReadOnlySpan<byte>, int, int, Texture2D> Uploaded = Upload;
+    private static readonly Func<ReadOnlySpan<byte>, int, int, Texture2D> Uploaded = (chain, width, height) => Upload(chain, width, height, MipChain.Levels(width, height));
 
-    // The sprite's premultiplied pixels already hold every mipmap level.
-    private static unsafe Texture2D Upload(ReadOnlySpan<byte> chain, int width, int height)
+    // The chain holds the levels one after another, as the sprite's premultiplied pixels do; the first ones go up.
+    private static unsafe Texture2D Upload(ReadOnlySpan<byte> chain, int width, int height, int levels)
     {
         Texture2D texture;
         fixed (byte* data = chain)
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = MipChain.Levels(width, height), Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = RL.LoadTextureFromImage(image);
         }
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         Rlgl.TextureParameters(texture.Id, MinFilter, LinearMipNearest);
+        if (levels < MipChain.Levels(width, height)) TextureCalls.LastLevel(texture.Id, levels - 1);
         return texture;
     }
 

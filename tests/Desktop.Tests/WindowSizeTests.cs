@@ -10,7 +10,7 @@ namespace Shizuku.Desktop.Tests;
 /// <summary>
 /// The canvas drawn straight into the window at the window's own size: at every size the window
 /// shows the canvas's layout, as sharp as the canvas scaled down well, a picture shown small keeps
-/// only the levels it is read at (and goes up once, not at every step, when it grows into view),
+/// only the levels it is read at (and changes twice, not at every step, when it grows into view),
 /// and pictures whose textures were let go after a scene change come back whole when they are needed again.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -100,6 +100,8 @@ public sealed class WindowSizeTests
         // The scene shown anew once the window has its size: what it reads is known from then on.
         Assert.Equal(["ok", "ok", "ok"], w.Do("frames 4", "load DesktopSmoke", "frames 4"));
         Assert.Equal((background.Width >> backgroundLevel, heart.Width >> heartLevel), (Shown(background), Shown(heart)));
+        // Drawn at one size, each reads one level.
+        Assert.Equal((1, 1), (((Texture2D)background.Native!).Mipmaps, ((Texture2D)heart.Native!).Mipmaps));
         var cut = Window(w);
         // The full canvas shows them at their own size: the textures are made whole for it, and stay so.
         Assert.Equal(["ok"], w.Do("screenshot canvas.png"));
@@ -110,7 +112,7 @@ public sealed class WindowSizeTests
     }
 
     [DisplayFact]
-    public void A_picture_growing_into_view_goes_to_the_card_once()
+    public void A_picture_growing_into_view_changes_its_texture_twice_not_at_every_step()
     {
         using var w = new WindowWorld("DesktopSmoke");
         RL.SetWindowSize(540, 960);
@@ -119,10 +121,11 @@ public sealed class WindowSizeTests
         var heart = w.Runtime.Find("Heart")!;
         Assert.Equal(["ok"], w.Do("frames 4"));
         var changes = textures.Changes;
-        // From a speck to twice its size, beyond what the texture cut for the scene holds.
+        // From a speck to twice its size, both beyond the one level the scene read: the coarser levels
+        // come back once, then the finer one once.
         var step = 0;
         w.AllocatedOver(30, () => heart.LocalScale = new Vector2(0.05f + step++ * 0.065f));
-        Assert.Equal(changes + 1, textures.Changes);
+        Assert.Equal(changes + 2, textures.Changes);
         var picture = w.Runtime.Assets.GetSprite("heart")!;
         Assert.Equal(picture.Width, Shown(picture));
     }

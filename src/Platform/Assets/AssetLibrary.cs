@@ -88,6 +88,9 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
     private readonly Lock gate = new();
     private Pixmap? pixels;
     private byte[]? premultiplied;
+    // The same levels compressed, in place of the plain ones, while they wait for a scene to come.
+    private byte[][]? packed;
+    private bool packsBadly;
     private int chainLevel;
     private int width = -1;
     private int height = -1;
@@ -124,14 +127,14 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
     {
         get
         {
-            lock (gate) return (pixels?.Rgba.LongLength ?? 0) + (premultiplied?.LongLength ?? 0);
+            lock (gate) return (pixels?.Rgba.LongLength ?? 0) + (premultiplied?.LongLength ?? 0) + (packed is null ? 0 : PackedChain.Bytes(packed));
         }
     }
 
     /// <summary>Lets the pixels go (their copy on the graphics card stays); the size is kept.</summary>
     public void ReleasePixels()
     {
-        lock (gate) (pixels, premultiplied) = (null, null);
+        lock (gate) (pixels, premultiplied, packed) = (null, null, null);
     }
 
     /// <summary>
@@ -153,6 +156,7 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
         lock (gate)
         {
             level = Math.Clamp(level, 0, MipChain.Levels(Width, Height) - 1);
+            Unpack();
             if (premultiplied is not null && chainLevel == level) return premultiplied;
             if (premultiplied is not null && chainLevel < level)
             {
@@ -195,6 +199,19 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
     }
 
     /// <summary>
+    /// The coarsest level the card reads with the picture shown at <paramref name="ratio"/> window pixels
+    /// per picture pixel (with the margin on the other side of each switch than <see cref="FinestLevel"/>):
+    /// a picture always shown at one size reads one level, and the coarser ones need not go to the card.
+    /// A nine-sliced picture's middle stretches and shrinks on its own, so it keeps every level.
+    /// </summary>
+    public int CoarsestLevel(float ratio)
+    {
+        var coarsest = MipChain.Levels(Width, Height) - 1;
+        if (Border > 0 || !(ratio > 0)) return coarsest;
+        return ratio >= 1 / (2 * HalfLimit) ? 0 : Math.Min(coarsest, (int)MathF.Floor(MathF.Log2(1 / (2 * HalfLimit * ratio))) + 1);
+    }
+
+    /// <summary>
     /// The first level to make ahead for a window showing the canvas at <paramref name="canvasScale"/>:
     /// the finest one read with the picture shown over the whole canvas, the largest a scene shows it
     /// (a picture shown smaller than that only needs coarser levels, cut from those).
@@ -212,6 +229,7 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
         {
             level = Math.Clamp(level, 0, MipChain.Levels(Width, Height) - 1);
             var (w, h) = MipChain.Size(width, height, level);
+            Unpack();
             // Finer levels made ahead (for a larger window than the one opened) are read past, not
             // cut off into a copy: the whole chain goes once this use has it on the card.
             if (premultiplied is not null && chainLevel < level)
@@ -233,8 +251,9 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
         {
             if (width < 0 || level >= MipChain.Levels(width, height)) return false;
             var (w, h) = MipChain.Size(width, height, level);
-            if (premultiplied is null || chainLevel != level) return false;
-            result = use(premultiplied, w, h);
+            if ((premultiplied is null && packed is null) || chainLevel != level) return false;
+            Unpack();
+            result = use(premultiplied!, w, h);
             return true;
         }
         finally
@@ -245,16 +264,38 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
 
     /// <summary>
     /// Makes the upload-ready levels ahead of their use and lets the full pixels go, so only the
-    /// compact copy is held; nothing for a picture already on the graphics card.
+    /// compact copy is held; nothing for a picture already on the graphics card. With
+    /// <paramref name="pack"/>, for a picture of a scene to come that may wait for minutes, the
+    /// levels are held compressed until their use, which unpacks them in about a millisecond;
+    /// levels that do not shrink enough (<see cref="PackedChain.Ratio"/>) stay plain, and the
+    /// picture is not tried again. The compressing happens outside the lock, so a window wanting
+    /// the picture meanwhile is not held up. Without it, levels held compressed are unpacked.
     /// </summary>
-    public void Prepare(int level)
+    public void Prepare(int level, bool pack = false)
     {
+        byte[] chain;
         lock (gate)
         {
             if (Native is not null) return;
-            Chain(level);
+            if (pack && packed is not null && chainLevel == level) return;
+            chain = Chain(level);
             pixels = null;
+            if (!pack || packsBadly) return;
         }
+        var small = PackedChain.Pack(chain);
+        lock (gate)
+            if (small is null) packsBadly = true;
+            else if (ReferenceEquals(premultiplied, chain)) (premultiplied, packed) = (null, small);
+    }
+
+    /// <summary>Whether the levels are held compressed now.</summary>
+    public bool IsPacked => Volatile.Read(ref packed) is not null;
+
+    // Called under the lock: the packed levels become plain ones again, for a use or a cut.
+    private void Unpack()
+    {
+        if (packed is null) return;
+        (premultiplied, packed) = (PackedChain.Unpack(packed, MipChain.Bytes(width, height, chainLevel, MipChain.Levels(width, height), 4)), null);
     }
 
     private static byte[] Premultiply(byte[] src)

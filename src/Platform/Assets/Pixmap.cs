@@ -3,13 +3,18 @@ namespace Shizuku.Platform.Assets;
 /// <summary>An RGBA picture in memory, 8 bits per channel, rows top to bottom.</summary>
 public sealed class Pixmap
 {
-    public Pixmap(int width, int height)
+    public Pixmap(int width, int height) : this(width, height, cleared: true)
+    {
+    }
+
+    // A picture every byte of which the caller writes at once (one read back from a file) skips the clearing.
+    internal Pixmap(int width, int height, bool cleared)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"pixmap size {width}x{height} must be positive");
         Width = width;
         Height = height;
-        Rgba = new byte[width * height * 4];
+        Rgba = cleared ? new byte[width * height * 4] : GC.AllocateUninitializedArray<byte>(width * height * 4);
     }
 
     public int Width { get; }

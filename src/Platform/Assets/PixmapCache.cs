@@ -33,7 +33,7 @@ public sealed class PixmapCache(string folder, string buildKey)
             if (header.ReadUInt32() != Magic) return null;
             var (w, h) = (header.ReadInt32(), header.ReadInt32());
             if (w <= 0 || h <= 0 || w > 8192 || h > 8192) return null;
-            var pixmap = new Pixmap(w, h);
+            var pixmap = new Pixmap(w, h, cleared: false);
             using var z = new ZLibStream(fs, CompressionMode.Decompress);
             z.ReadExactly(pixmap.Rgba);
             return pixmap;

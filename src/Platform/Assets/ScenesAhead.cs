@@ -3,8 +3,9 @@ namespace Shizuku.Platform.Assets;
 /// <summary>
 /// While a scene is on screen, draws in the background the pictures of the scene itself and of the
 /// scenes it can lead to, as the upload-ready levels the window reads, and synthesises their sounds,
-/// so that the frame a scene first shows in only uploads. Only those scenes, and for one more scene
-/// change those of the scene left: a player stepping back (a wrong turn, a retry) finds them made,
+/// so that the frame a scene first shows in only uploads. The next scenes' pictures wait compressed
+/// (see <see cref="Sprite.Prepare"/>) and are unpacked as their scene is entered. Only those
+/// scenes, and for one more scene change those of the scene left: a player stepping back (a wrong turn, a retry) finds them made,
 /// and what is made never exceeds two scenes' worth.
 /// </summary>
 /// <param name="next">the scenes a scene can lead to</param>
@@ -23,6 +24,14 @@ public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<
     private readonly HashSet<Sprite> held = [];
     private readonly System.Collections.Concurrent.ConcurrentQueue<(Sprite Sprite, int Level, int Ticket)> made = new();
     private volatile IReadOnlySet<Sprite> wanted = None;
+    // The pictures each next scene may use, as of the last preparation ahead.
+    private Dictionary<string, HashSet<Sprite>> nextUses = [];
+
+    /// <summary>
+    /// How long the frame a scene loads in waits for its pictures to be unpacked: half a frame;
+    /// what is not unpacked by then the window unpacks as it draws.
+    /// </summary>
+    public static readonly TimeSpan UnpackWait = TimeSpan.FromMilliseconds(8);
 
     /// <summary>Whether the sprite belongs to the scene on screen or to one it leads to: the window keeps such a texture.</summary>
     public bool Wants(Sprite sprite) => wanted.Contains(sprite);
@@ -57,18 +66,43 @@ public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<
     /// the canvas at <paramref name="canvasScale"/> (see <see cref="Sprite.LevelFor"/>), replaces what
     /// was made for the last one. Its own pictures
     /// not made yet are made at once, alongside the window drawing them; the next scenes' wait for
-    /// <see cref="Shown"/>, so as not to slow the scene's first frame. Returns at once; the task ends
-    /// when the preparation does (or gives way to a newer scene).
+    /// <see cref="Shown"/>, so as not to slow the scene's first frame. Its pictures held compressed
+    /// (made for it as a next scene) are unpacked first, on several cores, not after what was being
+    /// made for the scene left; the frame the scene loads in waits for that (<see cref="UnpackWait"/> at most), so that the
+    /// cost stays out of the scene's first drawn frame. Then returns; the task ends when the
+    /// preparation does (or gives way to a newer scene).
     /// </summary>
     public Task Entered(string scene, float canvasScale)
     {
         var ticket = Interlocked.Increment(ref generation);
+        Task? unpacking = null;
+        lock (gate)
+            if (nextUses.TryGetValue(scene, out var own) && AnyPacked(own))
+                unpacking = Task.Run(() => Unpack(own, canvasScale, ticket));
+        // A wait on the handle, not on the task, which could run it on this thread instead.
+        ((IAsyncResult?)unpacking)?.AsyncWaitHandle.WaitOne(UnpackWait);
         lock (gate)
         {
             (current, currentScale) = (scene, canvasScale);
-            return Queue(() => Prepare(scene, canvasScale, ticket, ahead: false));
+            var preparing = Queue(() => Prepare(scene, canvasScale, ticket, ahead: false));
+            return unpacking is null ? preparing : Task.WhenAll(unpacking, preparing);
         }
     }
+
+    private static bool AnyPacked(HashSet<Sprite> sprites)
+    {
+        foreach (var s in sprites)
+            if (s.IsPacked) return true;
+        return false;
+    }
+
+    // Largest first; a window that gets to one first unpacks it itself, and this one then finds it done.
+    private void Unpack(HashSet<Sprite> sprites, float canvasScale, int ticket) =>
+        Parallel.ForEach(sprites.Where(s => s.IsPacked).OrderByDescending(s => (long)s.Width * s.Height), Spread, (s, loop) =>
+        {
+            if (ticket != Volatile.Read(ref generation)) loop.Stop();
+            else s.Prepare(s.LevelFor(canvasScale));
+        });
 
     /// <summary>The scene entered last has drawn its first frame: the pictures of the scenes it leads to are made now.</summary>
     public Task Shown()
@@ -106,7 +140,14 @@ public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<
         if (ahead && ready is not null)
             foreach (var s in scenes)
                 if (ticket == Volatile.Read(ref generation)) ready(s);
-        var leftover = ahead ? new ChangeLeftovers(scenes.ToDictionary(s => s, s => Sprites([s]).ToHashSet()), ChangeLeftovers.Budget(canvasScale)) : null;
+        ChangeLeftovers? leftover = null;
+        if (ahead)
+        {
+            var uses = scenes.ToDictionary(s => s, s => Sprites([s]).ToHashSet());
+            lock (gate)
+                if (ticket == Volatile.Read(ref generation)) nextUses = uses;
+            leftover = new ChangeLeftovers(uses, ChangeLeftovers.Budget(canvasScale));
+        }
         // Only what is not on the card already.
         Parallel.ForEach(Sprites(those).Where(s => s.Native is null), Spread, (s, loop) =>
         {
@@ -116,7 +157,8 @@ public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<
                 return;
             }
             var first = s.LevelFor(canvasScale);
-            s.Prepare(first);
+            // A next scene's picture may wait long: it is held compressed.
+            s.Prepare(first, pack: ahead);
             lock (gate) held.Add(s);
             if (leftover is not null)
                 foreach (var (sprite, level) in leftover.Made(s, first))

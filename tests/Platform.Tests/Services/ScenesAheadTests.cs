@@ -15,6 +15,21 @@ public sealed class ScenesAheadTests
         return p;
     }
 
+    // A picture drawn as the quiz's are, in broad areas of one colour (32x32 blocks of seeded colours and alphas), so it compresses.
+    private static Pixmap Blocks(int width, int height, int seed)
+    {
+        var p = new Pixmap(width, height);
+        var rng = new Rng(seed);
+        var across = width / 32 + 1;
+        var colours = Enumerable.Range(0, 4 * across * (height / 32 + 1)).Select(_ => (byte)rng.Range(0, 256)).ToArray();
+        for (var i = 0; i < p.Rgba.Length; i++)
+        {
+            var (x, y) = (i / 4 % width, i / 4 / width);
+            p.Rgba[i] = colours[(y / 32 * across + x / 32) * 4 + i % 4];
+        }
+        return p;
+    }
+
     private static byte[] FullChain(Pixmap p)
     {
         var pre = new byte[p.Rgba.Length];
@@ -56,6 +71,61 @@ public sealed class ScenesAheadTests
         Assert.Equal(tail, cut.Chain(level));
         Assert.Equal(full, Make().Premultiplied);
         Assert.Equal(4, drawn);
+    }
+
+    // Every way the window reads a picture made ahead and held compressed, against the levels drawn
+    // on demand: the same bytes, drawn once unless the finer level or a released picture is asked for.
+    // From level 0 the levels are packed in several pieces, from level 1 in one.
+    [Theory]
+    [InlineData("chain", 0, 0, 1)]
+    [InlineData("made", 0, 0, 1)]
+    [InlineData("use coarser", 0, 2, 1)]
+    [InlineData("chain", 1, 1, 1)]
+    [InlineData("use", 1, 1, 1)]
+    [InlineData("made", 1, 1, 1)]
+    [InlineData("coarser", 1, 3, 1)]
+    [InlineData("use coarser", 1, 3, 1)]
+    [InlineData("finer", 1, 0, 2)]
+    [InlineData("released", 0, 0, 2)]
+    [InlineData("made at another level", 1, 2, 1)]
+    public void A_picture_held_compressed_hands_over_the_levels_drawn_on_demand(string read, int made, int level, int draws)
+    {
+        var drawn = 0;
+        var sprite = new Sprite("p", () =>
+        {
+            drawn++;
+            return Blocks(256, 512, 5);
+        }, 100f, 0);
+        var plain = MipChain.Bytes(256, 512, made, MipChain.Levels(256, 512), 4);
+        sprite.Prepare(made, pack: true);
+        Assert.InRange(sprite.HeldBytes, 1, plain / PackedChain.Ratio);
+        var full = FullChain(Blocks(256, 512, 5));
+        var expected = full.AsSpan((int)MipChain.Bytes(256, 512, 0, level, 4)).ToArray();
+
+        switch (read)
+        {
+            case "chain" or "coarser" or "finer":
+                Assert.Equal(expected, sprite.Chain(level));
+                break;
+            case "use" or "use coarser":
+                Assert.Equal(expected, sprite.UseChain(level, (c, w, h) => c.ToArray()));
+                break;
+            case "made":
+                Assert.Equal(expected, Made(sprite, level));
+                break;
+            case "made at another level":
+                // Not what was made: not handed over, and still held as it was.
+                Assert.Null(Made(sprite, level));
+                Assert.InRange(sprite.HeldBytes, 1, plain / PackedChain.Ratio);
+                Assert.Equal(expected, sprite.Chain(level));
+                break;
+            case "released":
+                sprite.ReleasePixels();
+                Assert.Equal(0, sprite.HeldBytes);
+                Assert.Equal(expected, sprite.Chain(level));
+                break;
+        }
+        Assert.Equal(draws, drawn);
     }
 
     private static byte[]? Made(Sprite sprite, int level) => sprite.TryUseMade(level, (c, w, h) => c.ToArray(), out var made) ? made : null;
@@ -213,7 +283,7 @@ public sealed class ScenesAheadTests
             assets.RegisterSprite(n, () =>
             {
                 Interlocked.Increment(ref drawn);
-                return Noise(w, h, n.Length);
+                return Blocks(w, h, n.Length);
             });
         assets.Seal();
         var uses = new Dictionary<string, string[]> { ["Q"] = [], ["S"] = ["bgA", "bgB", "icon"], ["T"] = ["bgB", "big"] };
@@ -230,8 +300,19 @@ public sealed class ScenesAheadTests
         var leftover = assets.GetSprite(kept)!;
         Assert.Equal(ChangeLeftovers.Budget(0.1f), ChangeLeftovers.UploadBytes(leftover, 0));
 
-        // The picture left hands over at its upload the bytes drawn on demand, without drawing it again.
-        Assert.Equal(FullChain(Noise(108, 192, 3)), leftover.UseChain(0, (c, w, h) => c.ToArray()));
+        // Waiting compressed, the picture left hands over at its upload the bytes drawn on demand,
+        // without drawing it again; so does one offered for uploading ahead.
+        Assert.True(leftover.IsPacked);
+        Assert.Equal(FullChain(Blocks(108, 192, 3)), leftover.UseChain(0, (c, w, h) => c.ToArray()));
+        Assert.Equal(FullChain(Blocks(16, 16, 4)), Made(assets.GetSprite("icon")!, 0));
+        Assert.Equal(4, drawn);
+
+        // Entering S unpacks what it may draw; what only T uses stays compressed.
+        var other = assets.GetSprite(kept == "bgA" ? "bgB" : "bgA")!;
+        Assert.True(other.IsPacked);
+        await ahead.Entered("S", 0.1f);
+        Assert.False(other.IsPacked);
+        Assert.True(assets.GetSprite("big")!.IsPacked);
         Assert.Equal(4, drawn);
     }
 }

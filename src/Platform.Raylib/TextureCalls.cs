@@ -3,31 +3,35 @@ using System.Runtime.InteropServices;
 namespace Shizuku.Platform.Raylib;
 
 /// <summary>
-/// Reads one mipmap level of a texture back from the card, byte for byte as it was uploaded (raylib's
-/// own read-back takes only the full-size level, and its screen read-back makes every pixel opaque).
-/// A picture shown smaller than its texture holds gets its coarser levels from here, without being drawn again.
+/// What raylib does not offer on a texture: reading one of its mipmap levels back, byte for byte as
+/// it was uploaded (raylib's own read-back takes only the full-size level, and its screen read-back
+/// makes every pixel opaque), and telling the card how many levels it holds when that is not all of them.
 /// The library is looked up when the window opens, so that no frame pays for it.
 /// </summary>
-internal static unsafe class TextureReadback
+internal static unsafe class TextureCalls
 {
     private const uint Texture2D = 0x0DE1;
+    private const uint MaxLevel = 0x813D;
     private const uint Rgba = 0x1908;
     private const uint UnsignedByte = 0x1401;
 
     private static readonly delegate* unmanaged<uint, uint, void> bind;
     private static readonly delegate* unmanaged<uint, int, uint, uint, byte*, void> read;
+    private static readonly delegate* unmanaged<uint, uint, int, void> parameter;
 
-    static TextureReadback()
+    static TextureCalls()
     {
         if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libGL.so.1", out var gl)
-            && NativeLibrary.TryGetExport(gl, "glBindTexture", out var b) && NativeLibrary.TryGetExport(gl, "glGetTexImage", out var r))
+            && NativeLibrary.TryGetExport(gl, "glBindTexture", out var b) && NativeLibrary.TryGetExport(gl, "glGetTexImage", out var r)
+            && NativeLibrary.TryGetExport(gl, "glTexParameteri", out var p))
         {
             bind = (delegate* unmanaged<uint, uint, void>)b;
             read = (delegate* unmanaged<uint, int, uint, uint, byte*, void>)r;
+            parameter = (delegate* unmanaged<uint, uint, int, void>)p;
         }
     }
 
-    /// <summary>Whether textures can be read back here.</summary>
+    /// <summary>Whether the calls can be made here.</summary>
     public static bool Available => read != null;
 
     /// <summary>Fills <paramref name="into"/> with level <paramref name="level"/> of an RGBA texture; only where <see cref="Available"/>.</summary>
@@ -39,5 +43,13 @@ internal static unsafe class TextureReadback
             read(Texture2D, level, Rgba, UnsignedByte, data);
             bind(Texture2D, 0);
         }
+    }
+
+    /// <summary>Tells the card the texture holds levels 0 to <paramref name="last"/> only; only where <see cref="Available"/>.</summary>
+    public static void LastLevel(uint texture, int last)
+    {
+        bind(Texture2D, texture);
+        parameter(Texture2D, MaxLevel, last);
+        bind(Texture2D, 0);
     }
 }

@@ -5,10 +5,11 @@ using Shizuku.Platform.UI;
 namespace Shizuku.Platform.Raylib;
 
 /// <summary>
-/// The CPU half of the glyph atlas: rasterised, packed and composed into one picture, with a
-/// table per character. Built off the main thread while the window opens. Each glyph's full-size
-/// coverage is kept in runs (a third of its size), so that what the graphics card is not given at
-/// full size can be composed again when it is drawn large.
+/// The CPU half of the glyph atlas: rasterised and packed into one picture, with a table per
+/// character. Built off the main thread while the window opens. Each glyph's full-size coverage is
+/// kept in runs (a third of its size), from which the picture, or any of its glyphs, is composed
+/// when the graphics card needs it: the card mostly holds only the glyphs in use, so the whole
+/// picture is not made ahead.
 /// </summary>
 public sealed class AtlasLayout
 {
@@ -25,13 +26,12 @@ public sealed class AtlasLayout
     private readonly int[] runStarts;
     private RunsFile? runsFile;
 
-    private AtlasLayout(FontFile font, int width, int height, byte[] pixels, GlyphBox[] boxes, byte[] runs, int[] runStarts, int[] missing)
+    private AtlasLayout(FontFile font, int width, int height, GlyphBox[] boxes, byte[] runs, int[] runStarts, int[] missing)
     {
         Levels = MipChain.Levels(width, height);
         BoxPerEm = font.BoxPerEm;
         Width = width;
         Height = height;
-        Pixels = pixels;
         this.boxes = boxes;
         advances = new float[boxes.Length];
         (this.runs, this.runStarts) = (runs, runStarts);
@@ -43,19 +43,9 @@ public sealed class AtlasLayout
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>
-    /// Coverage, one byte a pixel, with every mipmap level after the first; empty once the atlas is
-    /// on the graphics card.
-    /// </summary>
-    public byte[] Pixels { get; private set; }
-
-    /// <summary>Lets the pixels go once the graphics card has its copy.</summary>
-    public void DropPixels() => Pixels = [];
-
-    /// <summary>The pixels with every level, composed again from the glyphs' runs if they were let go.</summary>
+    /// <summary>The picture, one byte a pixel, followed by every smaller level, composed from the glyphs' runs.</summary>
     public byte[] Chain()
     {
-        if (Pixels.Length > 0) return Pixels;
         var all = runs;
         if (runsFile is { } file && !file.Read(0, all = new byte[runStarts[^1]])) all = [];
         var chain = new byte[MipChain.Bytes(Width, Height, 0, Levels, 1)];
@@ -122,15 +112,11 @@ public sealed class AtlasLayout
         var raster = GlyphRaster.Rasterize(font, codepoints, EmPixels);
         var glyphs = raster.Glyphs;
         var places = AtlasPacker.Pack(glyphs.Select(g => (g.Width, g.Height)).ToArray(), Padding, out var w, out var h);
-        var pixels = new byte[w * h];
         var boxes = new GlyphBox[glyphs.Length];
         for (var i = 0; i < glyphs.Length; i++)
         {
             var g = glyphs[i];
-            var (x, y) = places[i];
-            boxes[i] = new GlyphBox(x, y, g.Width, g.Height, g.OffsetX, g.OffsetY);
-            for (var row = 0; row < g.Height; row++)
-                g.Pixels.AsSpan(row * g.Width, g.Width).CopyTo(pixels.AsSpan((y + row) * w + x));
+            boxes[i] = new GlyphBox(places[i].X, places[i].Y, g.Width, g.Height, g.OffsetX, g.OffsetY);
         }
         var each = new byte[glyphs.Length][];
         Parallel.For(0, glyphs.Length, () => new ArrayBufferWriter<byte>(), (i, _, buffer) =>
@@ -145,7 +131,7 @@ public sealed class AtlasLayout
         var runs = new byte[starts[^1]];
         for (var i = 0; i < glyphs.Length; i++) each[i].CopyTo(runs, starts[i]);
         var missing = glyphs.Where(g => g.Missing).Select(g => g.Codepoint).ToArray();
-        var layout = new AtlasLayout(font, w, h, MipChain.Build(pixels, w, h, channels: 1), boxes, runs, starts, missing);
+        var layout = new AtlasLayout(font, w, h, boxes, runs, starts, missing);
         layout.Index(glyphs);
         layout.Verify(glyphs);
         return layout;

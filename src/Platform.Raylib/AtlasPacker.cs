@@ -37,8 +37,10 @@ public static class AtlasPacker
             x += w;
             shelf = Math.Max(shelf, h);
         }
-        // Only as tall as the shelves: every row uploaded costs start-up time.
-        atlasHeight = Math.Max(4, (y + shelf + 3) & ~3);
+        // Only as tall as the shelves (every row uploaded costs start-up time), in whole blocks of
+        // 16: the smaller levels down to a sixteenth then halve exactly, so each texel of them lies
+        // over the very pixels it averages (an odd level's texels would drift off them down the atlas).
+        atlasHeight = Math.Max(16, (y + shelf + 15) & ~15);
         return places;
     }
 }

@@ -50,10 +50,19 @@ public static class CoverageRuns
             var b = runs[i++];
             var (count, value, literal) = b < 0x80 ? (b + 1, (byte)0, true) : ((b & 0x3F) + 1, b >= 0xC0 ? (byte)255 : (byte)0, false);
             if (literal && i + count > runs.Length) return;
-            for (var k = 0; k < count && y < height; k++)
+            // A run may go on over the ends of rows: a piece a row.
+            while (count > 0 && y < height)
             {
-                into[row + x] = literal ? runs[i++] : value;
-                if (++x == width) (x, y, row) = (0, y + 1, row + stride);
+                var n = Math.Min(count, width - x);
+                var piece = into.Slice(row + x, n);
+                if (literal)
+                {
+                    runs.Slice(i, n).CopyTo(piece);
+                    i += n;
+                }
+                else piece.Fill(value);
+                (count, x) = (count - n, x + n);
+                if (x == width) (x, y, row) = (0, y + 1, row + stride);
             }
         }
     }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Shizuku.Platform.Raylib;
 
 /// <summary>
@@ -35,10 +33,7 @@ internal static unsafe class CoverageSwizzle
 
     private static (nint, nint, nint) Find()
     {
-        var name = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(name, out var lib)) return (0, 0, 0);
-        return NativeLibrary.TryGetExport(lib, "glBindTexture", out var bind) && NativeLibrary.TryGetExport(lib, "glTexParameteri", out var set)
-            && NativeLibrary.TryGetExport(lib, "glGetTexParameteriv", out var get) ? (bind, set, get) : (0, 0, 0);
+        var (bind, set, get) = (GlLibrary.Export("glBindTexture"), GlLibrary.Export("glTexParameteri"), GlLibrary.Export("glGetTexParameteriv"));
+        return bind != 0 && set != 0 && get != 0 ? (bind, set, get) : (0, 0, 0);
     }
 }

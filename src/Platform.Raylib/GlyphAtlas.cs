@@ -6,13 +6,14 @@ namespace Shizuku.Platform.Raylib;
 /// <summary>
 /// The glyph atlas on the graphics card. Text drawn at most at half its em size in window pixels
 /// (nearly all of it in a window of the default size) is read by the trilinear sampler from the
-/// second level and smaller, so the atlas goes to the card without its full-size level: a quarter
-/// of the memory and of the bytes uploaded, the same pixels on screen. Glyphs drawn larger come from
-/// <see cref="LargeGlyphs"/> at the full size; when a scene draws many of them (a large window,
-/// a screenshot of the whole canvas) the atlas goes to the card whole instead, and back without
-/// its full-size level at a later scene that does not need it, composed off the game's thread.
-/// Starts with the first stage of the glyphs and moves to the whole set when it is built. A
-/// texture replaced may still be in the frame's batch, so it is let go at the next frame.
+/// second level and smaller, so only those levels go to the card, and only of the glyphs in use
+/// (<see cref="GlyphsInUse"/>): a few hundred kilobytes instead of the whole set's megabytes, the
+/// same pixels on screen. Where the card cannot be written so, the whole set goes without its
+/// full-size level. Glyphs drawn larger come from <see cref="LargeGlyphs"/> at the full size; when
+/// a scene draws many of them (a large window, a screenshot of the whole canvas) the atlas goes to
+/// the card whole instead, until a later scene that does not need it. Starts with the first stage
+/// of the glyphs and moves to the whole set when it is built. A texture replaced may still be in
+/// the frame's batch, so it is let go at the next frame.
 /// </summary>
 public sealed class GlyphAtlas : IDisposable
 {
@@ -31,16 +32,24 @@ public sealed class GlyphAtlas : IDisposable
     private readonly HashSet<char> wanted = [];
     private readonly List<Texture2D> retired = [];
     private AtlasLayout shown;
+    // The whole atlas while it is whole, the set without its full-size level where the glyphs in use cannot be written, else none.
     private Texture2D texture;
+    private GlyphsInUse? inUse;
     private bool whole;
     private (AtlasLayout Layout, Task<byte[]> Chain)? halving;
     private long scene = -1;
 
-    public GlyphAtlas(GlyphStages stages)
+    /// <param name="ahead">the first screen's glyphs composed ahead, if they were</param>
+    internal GlyphAtlas(GlyphStages stages, GlyphsInUse? ahead)
     {
         this.stages = stages;
         shown = stages.Current;
-        texture = Upload(shown);
+        if (CoverageWrites.Available)
+        {
+            inUse = ahead ?? new GlyphsInUse();
+            inUse.RetireInto(retired);
+        }
+        else texture = Upload(shown);
     }
 
     public GlyphStages Stages => stages;
@@ -54,8 +63,11 @@ public sealed class GlyphAtlas : IDisposable
     /// <summary>Glyphs in the atlas of large ones now.</summary>
     public int LargeCount => largeGlyphs.Count;
 
+    /// <summary>Glyphs in the atlas of those in use now (none where the whole set is on the card).</summary>
+    public int InUseCount => inUse?.Count ?? 0;
+
     /// <summary>Bytes of glyph coverage on the card now, every level included.</summary>
-    public long Bytes => Size(texture) + Size(largeGlyphs.Texture);
+    public long Bytes => Size(texture) + (inUse?.Bytes ?? 0) + Size(largeGlyphs.Texture);
 
     /// <summary>Window pixels per canvas pixel in the frame being drawn (1 for a screenshot of the canvas).</summary>
     public float CanvasScale { get; set; } = 1f;
@@ -69,11 +81,14 @@ public sealed class GlyphAtlas : IDisposable
         foreach (var t in retired) RL.UnloadTexture(t);
         retired.Clear();
         Show(stages.Current);
-        if (sceneLoads != scene)
+        var changed = sceneLoads != scene;
+        inUse?.BeginFrame(changed);
+        if (changed)
         {
             scene = sceneLoads;
             drawnLarge.Clear();
-            if (whole && halving is null && CanvasScale <= SmallPrint)
+            if (whole && inUse is not null && CanvasScale <= SmallPrint) Replace(default, whole: false);
+            else if (whole && halving is null && CanvasScale <= SmallPrint)
             {
                 var layout = shown;
                 halving = (layout, Task.Run(layout.Chain));
@@ -108,6 +123,15 @@ public sealed class GlyphAtlas : IDisposable
             source = new Rectangle(at.X, at.Y, at.Width, at.Height);
             return largeGlyphs.Texture;
         }
+        if (!whole && inUse is { } cells)
+        {
+            if (cells.TryGet(shown, c, box, out source)) return cells.Texture;
+            // The card cannot be written so after all, or one frame draws more glyphs than the largest
+            // such atlas holds: the whole set without its full-size level from now on.
+            cells.Clear();
+            inUse = null;
+            Replace(Upload(shown), whole: false);
+        }
         source = whole ? new Rectangle(box.X, box.Y, box.Width, box.Height) : new Rectangle(box.X / 2f, box.Y / 2f, box.Width / 2f, box.Height / 2f);
         return texture;
     }
@@ -115,7 +139,9 @@ public sealed class GlyphAtlas : IDisposable
     /// <summary>Puts the full-size level on the card now, as a scene with many large glyphs does (the picture others are compared with).</summary>
     internal void UploadWhole()
     {
-        if (!whole) Replace(CoverageTexture.Upload(shown.Chain(), shown.Width, shown.Height), whole: true);
+        if (whole) return;
+        Replace(CoverageTexture.Upload(shown.Chain(), shown.Width, shown.Height), whole: true);
+        inUse?.Clear();
     }
 
     // The large atlas again with the text's characters and the scene's other large ones; the whole
@@ -141,8 +167,9 @@ public sealed class GlyphAtlas : IDisposable
     {
         if (ReferenceEquals(layout, shown)) return;
         shown = layout;
-        Replace(whole ? CoverageTexture.Upload(layout.Chain(), layout.Width, layout.Height) : Upload(layout), whole);
-        layout.DropPixels();
+        if (whole) Replace(CoverageTexture.Upload(layout.Chain(), layout.Width, layout.Height), whole);
+        else if (inUse is null) Replace(Upload(layout), whole);
+        inUse?.Rebuild(layout);
         halving = null;
         // Large glyphs take the phase of their place in the set drawn from.
         if (largeGlyphs.Count > 0) Retire(largeGlyphs.Compose(shown, [.. largeGlyphs.Chars]));
@@ -159,12 +186,7 @@ public sealed class GlyphAtlas : IDisposable
         if (t.Id != 0) retired.Add(t);
     }
 
-    private static Texture2D Upload(AtlasLayout layout)
-    {
-        var t = UploadHalf(layout, layout.Chain());
-        layout.DropPixels();
-        return t;
-    }
+    private static Texture2D Upload(AtlasLayout layout) => UploadHalf(layout, layout.Chain());
 
     // Every level after the first: it starts right after the full-size one in the chain.
     private static Texture2D UploadHalf(AtlasLayout layout, byte[] chain)
@@ -181,6 +203,7 @@ public sealed class GlyphAtlas : IDisposable
         foreach (var t in retired) RL.UnloadTexture(t);
         retired.Clear();
         texture = default;
+        inUse?.Dispose();
         largeGlyphs.Dispose();
     }
 }

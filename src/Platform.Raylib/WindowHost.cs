@@ -22,7 +22,7 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
 
     private Runtime? runtime;
     private KeyRouter? keys;
-    private Task<GlyphStages>? building;
+    private Task<(GlyphStages Stages, GlyphsInUse? Ahead)>? building;
     private FontconfigAnswer? fontconfig;
     private GlyphAtlas? atlas;
     private Renderer? renderer;
@@ -112,9 +112,9 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
     {
         if (building is null) throw new InvalidOperationException("the window is not open");
         (this.runtime, this.keys) = (runtime, keys);
-        var stages = building.GetAwaiter().GetResult();
+        var (stages, ahead) = building.GetAwaiter().GetResult();
         audio = new RaylibAudio(log);
-        atlas = new GlyphAtlas(stages);
+        atlas = new GlyphAtlas(stages, ahead);
 
         var metrics = new RaylibTextMeasurer(stages);
         runtime.Services.Text = metrics;
@@ -155,8 +155,9 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
     }
 
     // The first screen's characters first when they are named; the whole set follows in the
-    // background from the same font file, which is let go once it is built.
-    private GlyphStages BuildGlyphs()
+    // background from the same font file, which is let go once it is built. The first screen's
+    // glyphs are composed ahead for the card too.
+    private (GlyphStages, GlyphsInUse?) BuildGlyphs()
     {
         var glyphs = options.FirstTexts is { } first ? GlyphSet.Of(first()) : GlyphSet.Build(options.Texts());
         fontconfig = options.FontAnswerFile is { } answers ? FontconfigAnswer.System(answers) : null;
@@ -165,10 +166,10 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         {
             FontReport.Write(log, path, source, built, options.Texts());
             if (options.GlyphFolder is { } folder) built.MoveRunsTo(folder);
-            return new GlyphStages(built);
+            return (new GlyphStages(built), null);
         }
         FontFile? kept = font;
-        return new GlyphStages(built, () =>
+        return (new GlyphStages(built, () =>
         {
             var texts = options.Texts();
             try
@@ -188,7 +189,7 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
             {
                 kept = null;
             }
-        });
+        }), GlyphsInUse.Ahead(built));
     }
 
     /// <summary>Runs frames until the window is closed, the game quits or <paramref name="stop"/> says so; returns the exit code.</summary>

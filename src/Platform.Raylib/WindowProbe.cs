@@ -51,6 +51,7 @@ public static class WindowProbe
         Figure("texture_mb", renderer.Textures.Bytes / (1024.0 * 1024.0));
         Figure("atlas_mb", renderer.Atlas.Bytes / (1024.0 * 1024.0));
         Figure("atlas_large", renderer.Atlas.LargeCount);
+        Figure("atlas_in_use", renderer.Atlas.InUseCount);
         var heap = GC.GetGCMemoryInfo();
         Figure("gc_heap_mb", heap.HeapSizeBytes / (1024.0 * 1024.0));
         Figure("gc_committed_mb", heap.TotalCommittedBytes / (1024.0 * 1024.0));

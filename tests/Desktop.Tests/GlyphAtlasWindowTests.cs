@@ -1,15 +1,17 @@
 using Raylib_cs;
+using Shizuku.Platform.Assets;
 using Shizuku.Platform.Raylib;
+using Shizuku.Platform.UI;
 using RL = Raylib_cs.Raylib;
 using static Shizuku.Desktop.Tests.WindowPixels;
 
 namespace Shizuku.Desktop.Tests;
 
 /// <summary>
-/// The glyph atlas on the card without its full-size level, and the large glyphs drawn from their
-/// own atlas: at every window size and in a screenshot of the canvas, text looks as it does from
-/// the whole atlas, large text included, and a scene with many large glyphs gets the whole atlas
-/// and lets its full-size level go again after.
+/// The glyphs in use on the card without their full-size level, and the large glyphs drawn from
+/// their own atlas: at every window size and in a screenshot of the canvas, text looks as it does
+/// from the whole atlas, large text included, pages that bring more glyphs than fit included; a
+/// scene with many large glyphs gets the whole atlas and lets it go again after.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class GlyphAtlasWindowTests
@@ -86,22 +88,81 @@ public sealed class GlyphAtlasWindowTests
         Assert.Equal(["ok"], w.Do("frames 3"));
         Assert.False(atlas.Whole);
         Assert.Equal(0, atlas.LargeCount);
+        // The page's glyphs alone, without their full-size level: a small part of the set's.
         var bytes = atlas.Bytes;
+        var layout = atlas.Layout;
+        var full = MipChain.Bytes(layout.Width, layout.Height, 0, layout.Levels, 1);
+        Assert.True(bytes * 12 < full, $"{bytes} bytes on the card for a page of kana");
         Assert.Equal(["ok"], w.Do("screenshot crowded.png"));
         Assert.True(atlas.Whole, "a screenshot of a page of kana should draw from the whole atlas");
-        Assert.InRange(atlas.Bytes, bytes * 7 / 2, bytes * 9 / 2);
+        Assert.InRange(atlas.Bytes, full, full * 5 / 4);
         Halved(w);
-        Assert.InRange(atlas.Bytes, bytes, bytes * 5 / 4);
+        Assert.InRange(atlas.Bytes, 1, bytes * 5 / 4);
         var drawn = Window(w);
         atlas.UploadWhole();
         AssertSame(drawn, Window(w), 540, "the title after the whole atlas was let go");
     }
 
+    [DisplayFact]
+    public void Pages_of_more_glyphs_than_the_atlas_in_use_holds_draw_as_from_the_whole_atlas_and_the_next_scene_starts_it_small()
+    {
+        using var w = new WindowWorld("Pages", Lettering, Pages);
+        var atlas = w.Host.Renderer!.Atlas;
+        RL.SetWindowSize(540, 960);
+        Assert.Equal(["ok", "ok"], w.Do("load Lettering", "frames 2"));
+        var lettering = atlas.Bytes;
+        // Each page as the whole atlas draws it, then each through the glyphs in use: every page
+        // brings new glyphs, the last all of them at once.
+        Assert.Equal(["ok", "ok"], w.Do("load Pages", "frames 2"));
+        atlas.UploadWhole();
+        var pages = PageTexts(atlas.Layout);
+        var whole = pages.Select(p => Page(w, p)).ToList();
+        Halved(w, "Pages");
+        var small = atlas.Bytes;
+        var counts = new List<int>();
+        foreach (var (page, i) in pages.Select((p, i) => (p, i)))
+        {
+            AssertSame(Page(w, page), whole[i], 540, $"page {i + 1}");
+            counts.Add(atlas.InUseCount);
+        }
+        // A page that finds the atlas full starts it again with its own glyphs only.
+        Assert.True(counts[3] < counts[2] + pages[3].Length, $"glyphs in use after each page: {string.Join(", ", counts)}");
+        Assert.True(counts[^1] >= pages[^1].Length && atlas.Bytes > small, $"every glyph at once should take a larger atlas: {string.Join(", ", counts)}");
+        Assert.Equal(["ok", "ok"], w.Do("load Lettering", "frames 2"));
+        Assert.Equal(lettering, atlas.Bytes);
+    }
+
+    private static readonly (string, string) Pages = ("Pages", """
+        objects:
+          - name: Paper
+            rect: [0, 0, 1080, 1920]
+            components:
+              - Image: { color: "#FFFFFF" }
+          - use: Text
+            params: { name: Page, text: "頁", y: 0, w: 1040, h: 1800, size: 30, color: "#202020", align: UpperLeft }
+        """);
+
+    // Kana, full-width forms, two hundred of the kanji the game's texts use, then all of them on one page.
+    private static string[] PageTexts(AtlasLayout layout)
+    {
+        static string Run(char from, char to) => string.Concat(Enumerable.Range(from, to - from + 1).Select(c => (char)c));
+        var (hiragana, katakana, forms) = (Run('ぁ', 'ゖ'), Run('ァ', 'ヺ'), Run('！', '～'));
+        var kanji = string.Concat(Run('一', '龥').Where(c => layout.TryGet(c, out _)).Take(200));
+        return [hiragana, katakana, forms, kanji, hiragana + katakana + forms + kanji];
+    }
+
+    private static Color[] Page(WindowWorld w, string text)
+    {
+        w.Runtime.Find("Page")!.GetComponent<Label>()!.Text = text;
+        Assert.Equal(["ok"], w.Do("frames 2"));
+        return Window(w);
+    }
+
     // Loads the lettering again and runs frames until the full-size level is off the card (it is composed in the background).
-    private static void Halved(WindowWorld w)
+    private static void Halved(WindowWorld w, string scene = "Lettering")
     {
         var atlas = w.Host.Renderer!.Atlas;
-        Assert.Equal(["ok", "ok"], w.Do("load Lettering", "frames 3"));
+        Assert.Equal(["ok", "ok"], w.Do($"load {scene}", "frames 3"));
         for (var i = 0; i < 200 && atlas.Whole; i++)
         {
             Thread.Sleep(10);

@@ -1,3 +1,4 @@
+using Shizuku.Platform.Assets;
 using Shizuku.Platform.Host;
 using Shizuku.Game;
 using Shizuku.Platform.Raylib;
@@ -25,6 +26,7 @@ public sealed class GlyphTests
         var random = new Shizuku.Platform.Services.Rng(5);
         var boxes = Enumerable.Range(0, 1500).Select(i => i % 97 == 0 ? (0, 0) : (random.Range(4, 80), random.Range(4, 90))).ToArray();
         var places = AtlasPacker.Pack(boxes, 4, out var width, out var height);
+        Assert.True(width % 16 == 0 && height % 16 == 0, $"a {width}x{height} atlas's smaller levels do not halve exactly");
         var taken = new List<(int X, int Y, int W, int H)>();
         for (var i = 0; i < boxes.Length; i++)
         {
@@ -60,7 +62,14 @@ public sealed class GlyphTests
         var font = FontFile.Load(FontLocator.System().Locate(null).Path);
         var raster = GlyphRaster.Rasterize(font, GlyphSet.Build(texts), AtlasLayout.EmPixels).Glyphs.Where(g => g.Width > 0).ToArray();
         var (inMemory, inFile) = (AtlasLayout.Build(font, GlyphSet.Build(texts)), AtlasLayout.Build(font, GlyphSet.Build(texts)));
-        var chain = inMemory.Chain();
+        // The picture the glyphs make at their places, with its levels: what the runs must give back.
+        var picture = new byte[inMemory.Width * inMemory.Height];
+        foreach (var g in raster)
+        {
+            Assert.True(inMemory.TryGet((char)g.Codepoint, out var box));
+            for (var row = 0; row < g.Height; row++) g.Pixels.AsSpan(row * g.Width, g.Width).CopyTo(picture.AsSpan((box.Y + row) * inMemory.Width + box.X));
+        }
+        var chain = MipChain.Build(picture, inMemory.Width, inMemory.Height, channels: 1);
         var folder = Directory.CreateTempSubdirectory("shizuku-runs-").FullName;
         try
         {
@@ -74,7 +83,6 @@ public sealed class GlyphTests
                     layout.Coverage((char)g.Codepoint, into, g.Width);
                     Assert.Equal(g.Pixels, into);
                 }
-                layout.DropPixels();
                 Assert.Equal(chain, layout.Chain());
             }
         }

@@ -149,14 +149,13 @@ public sealed class StartupStagesTests
         Assert.Equal(expected.Advance(c), actual.Advance(c));
         Assert.Equal(expected.TryGet(c, out var a), actual.TryGet(c, out var b));
         Assert.Equal((a.Width, a.Height, a.OffsetX, a.OffsetY), (b.Width, b.Height, b.OffsetX, b.OffsetY));
-        Assert.Equal(Coverage(expected, a), Coverage(actual, b));
+        Assert.Equal(Coverage(expected, c, a), Coverage(actual, c, b));
     }
 
-    private static byte[] Coverage(AtlasLayout layout, GlyphBox box)
+    private static byte[] Coverage(AtlasLayout layout, char c, GlyphBox box)
     {
         var pixels = new byte[box.Width * box.Height];
-        for (var y = 0; y < box.Height; y++)
-            for (var x = 0; x < box.Width; x++) pixels[y * box.Width + x] = layout.Pixels[(box.Y + y) * layout.Width + box.X + x];
+        if (box.Width > 0) layout.Coverage(c, pixels, box.Width);
         return pixels;
     }
 

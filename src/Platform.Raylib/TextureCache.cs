@@ -101,6 +101,7 @@ public sealed class TextureCache : IDisposable
         var level = Math.Min(fine, sprite.LevelFor(CanvasScale));
         t = sprite.UseChain(level, Uploaded);
         held[sprite] = (level, MipChain.Levels(sprite.Width, sprite.Height) - 1);
+        sprite.NativeLevel = level;
         // On the card first, so that a preparation in the background no longer makes its levels.
         sprite.Native = t;
         sprite.ReleasePixels();
@@ -126,7 +127,7 @@ public sealed class TextureCache : IDisposable
     {
         if (sprite.Native is not null || !sprite.TryUseMade(level, Uploaded, out var t)) return false;
         held[sprite] = (level, MipChain.Levels(sprite.Width, sprite.Height) - 1);
-        sprite.Native = t;
+        (sprite.Native, sprite.NativeLevel) = (t, level);
         sprite.ReleasePixels();
         lastUse[sprite] = Stopwatch.GetTimestamp();
         Bytes += Size(t);
@@ -179,6 +180,7 @@ public sealed class TextureCache : IDisposable
             MipChain.Fill(chain, w, h, 4);
             var copy = Upload(chain, w, h, to - from + 1);
             this.held[sprite] = (from, to);
+            sprite.NativeLevel = from;
             Bytes += Size(copy);
             return copy;
         }

@@ -264,7 +264,7 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
 
     /// <summary>
     /// Makes the upload-ready levels ahead of their use and lets the full pixels go, so only the
-    /// compact copy is held; nothing for a picture already on the graphics card. With
+    /// compact copy is held; nothing for a picture whose texture holds those levels already. With
     /// <paramref name="pack"/>, for a picture of a scene to come that may wait for minutes, the
     /// levels are held compressed until their use, which unpacks them in about a millisecond;
     /// levels that do not shrink enough (<see cref="PackedChain.Ratio"/>) stay plain, and the
@@ -276,7 +276,7 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
         byte[] chain;
         lock (gate)
         {
-            if (Native is not null) return;
+            if (!Lacks(level)) return;
             if (pack && packed is not null && chainLevel == level) return;
             chain = Chain(level);
             pixels = null;
@@ -339,6 +339,12 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
 
     /// <summary>Backend-owned handle (a texture), set by the window backend on the game's thread.</summary>
     public object? Native { get; set; }
+
+    /// <summary>The finest level the texture in <see cref="Native"/> holds, set beside it: a texture cut to what its scene read lacks the finer ones.</summary>
+    public int NativeLevel { get; set; }
+
+    /// <summary>Whether a use of the levels from <paramref name="level"/> on needs more than the card holds.</summary>
+    public bool Lacks(int level) => Native is null || NativeLevel > level;
 }
 
 /// <summary>

@@ -148,8 +148,9 @@ public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<
                 if (ticket == Volatile.Read(ref generation)) nextUses = uses;
             leftover = new ChangeLeftovers(uses, ChangeLeftovers.Budget(canvasScale));
         }
-        // Only what is not on the card already.
-        Parallel.ForEach(Sprites(those).Where(s => s.Native is null), Spread, (s, loop) =>
+        // Only what is not on the card already; for a scene to come, also what the card holds cut to
+        // the levels another scene read, as the scene may show it larger.
+        Parallel.ForEach(Sprites(those).Where(s => ahead ? s.Lacks(s.LevelFor(canvasScale)) : s.Native is null), Spread, (s, loop) =>
         {
             if (ticket != Volatile.Read(ref generation))
             {

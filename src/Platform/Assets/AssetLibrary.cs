@@ -345,6 +345,9 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
 
     /// <summary>Whether a use of the levels from <paramref name="level"/> on needs more than the card holds.</summary>
     public bool Lacks(int level) => Native is null || NativeLevel > level;
+
+    /// <summary>Whether the levels made ahead for a window at <paramref name="canvasScale"/> (<see cref="LevelFor"/>) need more than the card holds.</summary>
+    public bool LacksFor(float canvasScale) => Native is null || NativeLevel > 0 && Lacks(LevelFor(canvasScale));
 }
 
 /// <summary>

@@ -150,7 +150,7 @@ public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<
         }
         // Only what is not on the card already; for a scene to come, also what the card holds cut to
         // the levels another scene read, as the scene may show it larger.
-        Parallel.ForEach(Sprites(those).Where(s => ahead ? s.Lacks(s.LevelFor(canvasScale)) : s.Native is null), Spread, (s, loop) =>
+        Parallel.ForEach(Sprites(those).Where(s => ahead ? s.LacksFor(canvasScale) : s.Native is null), Spread, (s, loop) =>
         {
             if (ticket != Volatile.Read(ref generation))
             {

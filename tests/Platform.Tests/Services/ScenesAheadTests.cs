@@ -234,6 +234,22 @@ public sealed class ScenesAheadTests
         Assert.Equal(1, f.Drawn["D"]);
     }
 
+    // A texture cut to the small levels one scene read lacks the finer ones a next scene may show:
+    // that picture is made ahead, so the next scene does not draw it on the spot.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, 1)]
+    public async Task A_next_scenes_picture_on_the_card_is_made_ahead_only_when_its_texture_lacks_the_levels_the_rule_makes(int onCard, int drawn)
+    {
+        using var f = new Fixture();
+        var (picture, texture) = (f.Picture("B"), new object());
+        (picture.Native, picture.NativeLevel) = (texture, onCard);
+        await f.Visit("A");
+        Assert.Equal(drawn, f.Drawn["B"]);
+        Assert.Same(texture, picture.Native);
+        Assert.Equal(drawn == 1, f.Held().Contains("pB"));
+    }
+
     [Fact]
     public async Task A_scene_reached_before_its_preparation_ends_gets_the_same_picture_drawn_once()
     {

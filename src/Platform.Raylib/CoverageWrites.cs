@@ -3,30 +3,20 @@ using Raylib_cs;
 namespace Shizuku.Platform.Raylib;
 
 /// <summary>
-/// Writes coverage into part of one mipmap level of a one-channel texture, and tells the card how
-/// many levels a texture has: raylib can write only the full-size level and always expects the
-/// whole chain. The plain GL calls come from the GL library raylib draws with.
+/// Writes coverage into part of one mipmap level of a one-channel texture: raylib can write only
+/// the full-size level and always expects the whole chain (<see cref="TextureCalls.LastLevel"/> says
+/// how many there are). The plain GL calls come from the GL library raylib draws with.
 /// </summary>
 internal static unsafe class CoverageWrites
 {
     private const int Texture2D = 0x0DE1;
-    private const int MaxLevel = 0x813D;
     private const int UnpackAlignment = 0x0CF5;
 
     private static readonly (nint Bind, nint Write, nint Set, nint Store) gl =
         (GlLibrary.Export("glBindTexture"), GlLibrary.Export("glTexSubImage2D"), GlLibrary.Export("glTexParameteri"), GlLibrary.Export("glPixelStorei"));
 
-
     /// <summary>Whether the calls are there; the texture must also read as coverage (<see cref="CoverageSwizzle.Apply"/>) for them to reach the window's context.</summary>
     public static bool Available => gl.Bind != 0 && gl.Write != 0 && gl.Set != 0 && gl.Store != 0 && CoverageSwizzle.Available;
-
-    /// <summary>The texture's levels are 0 to <paramref name="last"/>; the sampler reads no smaller one.</summary>
-    public static void LastLevel(uint texture, int last)
-    {
-        ((delegate* unmanaged<int, uint, void>)gl.Bind)(Texture2D, texture);
-        ((delegate* unmanaged<int, int, int, void>)gl.Set)(Texture2D, MaxLevel, last);
-        ((delegate* unmanaged<int, uint, void>)gl.Bind)(Texture2D, 0);
-    }
 
     /// <summary>Makes the texture the one <see cref="Write"/> writes into, until <see cref="Done"/>.</summary>
     public static void Into(uint texture)

@@ -285,7 +285,7 @@ internal sealed class GlyphsInUse : IDisposable
             RL.UnloadTexture(t);
             return false;
         }
-        CoverageWrites.LastLevel(t.Id, Levels - 1);
+        TextureCalls.LastLevel(t.Id, Levels - 1);
         RL.SetTextureFilter(t, TextureFilter.Trilinear);
         Texture = t;
         return true;

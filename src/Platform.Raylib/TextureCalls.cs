@@ -1,12 +1,10 @@
-using System.Runtime.InteropServices;
-
 namespace Shizuku.Platform.Raylib;
 
 /// <summary>
 /// What raylib does not offer on a texture: reading one of its mipmap levels back, byte for byte as
 /// it was uploaded (raylib's own read-back takes only the full-size level, and its screen read-back
 /// makes every pixel opaque), and telling the card how many levels it holds when that is not all of them.
-/// The library is looked up when the window opens, so that no frame pays for it.
+/// The calls are looked up when the window opens, so that no frame pays for it.
 /// </summary>
 internal static unsafe class TextureCalls
 {
@@ -15,24 +13,12 @@ internal static unsafe class TextureCalls
     private const uint Rgba = 0x1908;
     private const uint UnsignedByte = 0x1401;
 
-    private static readonly delegate* unmanaged<uint, uint, void> bind;
-    private static readonly delegate* unmanaged<uint, int, uint, uint, byte*, void> read;
-    private static readonly delegate* unmanaged<uint, uint, int, void> parameter;
+    private static readonly delegate* unmanaged<uint, uint, void> bind = (delegate* unmanaged<uint, uint, void>)GlLibrary.Export("glBindTexture");
+    private static readonly delegate* unmanaged<uint, int, uint, uint, byte*, void> read = (delegate* unmanaged<uint, int, uint, uint, byte*, void>)GlLibrary.Export("glGetTexImage");
+    private static readonly delegate* unmanaged<uint, uint, int, void> parameter = (delegate* unmanaged<uint, uint, int, void>)GlLibrary.Export("glTexParameteri");
 
-    static TextureCalls()
-    {
-        if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libGL.so.1", out var gl)
-            && NativeLibrary.TryGetExport(gl, "glBindTexture", out var b) && NativeLibrary.TryGetExport(gl, "glGetTexImage", out var r)
-            && NativeLibrary.TryGetExport(gl, "glTexParameteri", out var p))
-        {
-            bind = (delegate* unmanaged<uint, uint, void>)b;
-            read = (delegate* unmanaged<uint, int, uint, uint, byte*, void>)r;
-            parameter = (delegate* unmanaged<uint, uint, int, void>)p;
-        }
-    }
-
-    /// <summary>Whether the calls can be made here.</summary>
-    public static bool Available => read != null;
+    /// <summary>Whether levels can be read back and their number told here.</summary>
+    public static bool Available => bind != null && read != null && parameter != null;
 
     /// <summary>Fills <paramref name="into"/> with level <paramref name="level"/> of an RGBA texture; only where <see cref="Available"/>.</summary>
     public static void Read(uint texture, int level, Span<byte> into)
@@ -45,7 +31,10 @@ internal static unsafe class TextureCalls
         }
     }
 
-    /// <summary>Tells the card the texture holds levels 0 to <paramref name="last"/> only; only where <see cref="Available"/>.</summary>
+    /// <summary>
+    /// Tells the card the texture holds levels 0 to <paramref name="last"/> only, so the sampler reads
+    /// no smaller one; where <see cref="Available"/> or <see cref="CoverageWrites.Available"/>.
+    /// </summary>
     public static void LastLevel(uint texture, int last)
     {
         bind(Texture2D, texture);

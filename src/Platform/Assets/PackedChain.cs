@@ -6,8 +6,9 @@ namespace Shizuku.Platform.Assets;
 /// Upload-ready levels compressed while they wait for a scene to come. Pictures drawn in broad
 /// areas of colour and gradients (the quiz's) shrink 9-20 times at the quickest zlib level; grainy
 /// ones (the mansion's paper and walls) shrink less than twice, save little and take 10-25 ms to
-/// come back, so only levels that shrink <see cref="Ratio"/> times are kept packed. Unpacking a window-sized chain goes mostly in the first touch of fresh memory: the
-/// levels are packed in pieces of their own, which several cores unpack at once.
+/// come back, so only levels that shrink <see cref="Ratio"/> times are kept packed. Unpacking a
+/// window-sized chain goes mostly in the first touch of fresh memory: the levels are packed in
+/// pieces of their own, which several cores unpack at once.
 /// </summary>
 public static class PackedChain
 {

@@ -5,8 +5,8 @@ namespace Shizuku.Platform.Assets;
 /// scenes it can lead to, as the upload-ready levels the window reads, and synthesises their sounds,
 /// so that the frame a scene first shows in only uploads. The next scenes' pictures wait compressed
 /// (see <see cref="Sprite.Prepare"/>) and are unpacked as their scene is entered. Only those
-/// scenes, and for one more scene change those of the scene left: a player stepping back (a wrong turn, a retry) finds them made,
-/// and what is made never exceeds two scenes' worth.
+/// scenes, and for one more scene change those of the scene left: a player stepping back (a wrong
+/// turn, a retry) finds them made, and what is made never exceeds two scenes' worth.
 /// </summary>
 /// <param name="next">the scenes a scene can lead to</param>
 /// <param name="names">the sprite and clip names a scene may use (a generous guess is fine)</param>
@@ -68,9 +68,9 @@ public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<
     /// not made yet are made at once, alongside the window drawing them; the next scenes' wait for
     /// <see cref="Shown"/>, so as not to slow the scene's first frame. Its pictures held compressed
     /// (made for it as a next scene) are unpacked first, on several cores, not after what was being
-    /// made for the scene left; the frame the scene loads in waits for that (<see cref="UnpackWait"/> at most), so that the
-    /// cost stays out of the scene's first drawn frame. Then returns; the task ends when the
-    /// preparation does (or gives way to a newer scene).
+    /// made for the scene left; the frame the scene loads in waits for that (<see cref="UnpackWait"/>
+    /// at most), so that the cost stays out of the scene's first drawn frame. Then returns; the task
+    /// ends when the preparation does (or gives way to a newer scene).
     /// </summary>
     public Task Entered(string scene, float canvasScale)
     {

@@ -95,17 +95,21 @@ internal sealed class GlyphsInUse : IDisposable
     /// </summary>
     public bool TryGet(AtlasLayout layout, char c, GlyphBox box, out Rectangle source)
     {
-        if (Texture.Id == 0 && !Create(heightBlocks) || !index.ContainsKey(c) && !Add(layout, c, box) && !Remake(layout, c))
+        if (Texture.Id == 0 && !Create(heightBlocks) || !Locate(layout, c, box, out var i))
         {
             source = default;
             return false;
         }
-        var i = index[c];
         ref var p = ref places[i];
         p.Frame = frame;
         source = new Rectangle(p.X / 2f, p.Y / 2f, box.Width / 2f, box.Height / 2f);
         return true;
     }
+
+    // Where the glyph is, written in first when it is not there yet: one lookup for a glyph there
+    // already, as nearly every glyph of a frame is.
+    private bool Locate(AtlasLayout layout, char c, GlyphBox box, out int i) =>
+        index.TryGetValue(c, out i) || (Add(layout, c, box) || Remake(layout, c)) && index.TryGetValue(c, out i);
 
     /// <summary>Holds the glyphs of the last frame from this layout (the set moved on), before the next frame.</summary>
     public void Rebuild(AtlasLayout layout)

@@ -30,7 +30,7 @@ public sealed class GlyphAtlas : IDisposable
     private readonly LargeGlyphs largeGlyphs = new();
     private readonly HashSet<char> drawnLarge = [];
     private readonly HashSet<char> wanted = [];
-    private readonly HashSet<char> coming = [];
+    private readonly HashSet<char> coming = new(256);
     private readonly List<Texture2D> retired = [];
     private AtlasLayout shown;
     // The whole atlas while it is whole, the set without its full-size level where the glyphs in use cannot be written, else none.

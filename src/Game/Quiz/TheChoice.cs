@@ -47,15 +47,8 @@ public sealed class TheChoice : Component
     // The shuffle's own order: each choice takes a fresh random key, a stable sort by the keys.
     internal static string[] Shuffled(string[] choices, Rng random)
     {
-        var keys = new Guid[choices.Length];
-        for (var k = 0; k < keys.Length; k++) keys[k] = random.NewUuid();
         var order = (string[])choices.Clone();
-        for (var k = 1; k < order.Length; k++)
-        {
-            var (key, item, j) = (keys[k], order[k], k - 1);
-            for (; j >= 0 && keys[j].CompareTo(key) > 0; j--) (keys[j + 1], order[j + 1]) = (keys[j], order[j]);
-            (keys[j + 1], order[j + 1]) = (key, item);
-        }
+        IEnumerableExtension.Order(order, random);
         return order;
     }
 

@@ -38,15 +38,7 @@ public sealed class GlyphAtlasWindowTests
         """);
 
     // More distinct characters drawn large at the canvas's own size than the large glyphs' atlas takes.
-    private static readonly (string, string) Crowded = ("Crowded", $$"""
-        objects:
-          - name: Paper
-            rect: [0, 0, 1080, 1920]
-            components:
-              - Image: { color: "#FFFFFF" }
-          - use: Text
-            params: { name: Kana, text: "{{Kana()}}", y: 0, w: 1040, h: 1800, size: 52, color: "#202020", align: UpperLeft }
-        """);
+    private static readonly (string, string) Crowded = Sheet("Crowded", "Kana", Kana(), 52);
 
     [DisplayFact]
     public void Text_drawn_without_the_full_size_level_looks_as_from_the_whole_atlas_at_every_window_size_and_in_a_screenshot()
@@ -173,24 +165,19 @@ public sealed class GlyphAtlasWindowTests
     private static readonly char[] GameKanji = [.. GameSetup.AllTexts().SelectMany(t => t).Where(c => c is >= '一' and <= '龥').Distinct().Order()];
 
     // A page of those kanji from the nth on.
-    private static (string, string) Shelf(string name, int from, int count) => (name, $$"""
-        objects:
-          - name: Paper
-            rect: [0, 0, 1080, 1920]
-            components:
-              - Image: { color: "#FFFFFF" }
-          - use: Text
-            params: { name: Page, text: "{{new string(GameKanji, from, count)}}", y: 0, w: 1040, h: 1800, size: 30, color: "#202020", align: UpperLeft }
-        """);
+    private static (string, string) Shelf(string name, int from, int count) => Sheet(name, "Page", new string(GameKanji, from, count), 30);
 
-    private static readonly (string, string) Pages = ("Pages", """
+    private static readonly (string, string) Pages = Sheet("Pages", "Page", "頁", 30);
+
+    // A white page with one label of text from its top left.
+    private static (string, string) Sheet(string scene, string label, string text, int size) => (scene, $$"""
         objects:
           - name: Paper
             rect: [0, 0, 1080, 1920]
             components:
               - Image: { color: "#FFFFFF" }
           - use: Text
-            params: { name: Page, text: "頁", y: 0, w: 1040, h: 1800, size: 30, color: "#202020", align: UpperLeft }
+            params: { name: {{label}}, text: "{{text}}", y: 0, w: 1040, h: 1800, size: {{size}}, color: "#202020", align: UpperLeft }
         """);
 
     // Kana, full-width forms, two hundred of the kanji the game's texts use, then all of them on one page.

@@ -26,10 +26,10 @@ public sealed class AtlasLayout
     private readonly int[] runStarts;
     private RunsFile? runsFile;
 
-    private AtlasLayout(FontFile font, int width, int height, GlyphBox[] boxes, byte[] runs, int[] runStarts, int[] missing)
+    private AtlasLayout(float boxPerEm, int width, int height, GlyphBox[] boxes, byte[] runs, int[] runStarts, int[] missing)
     {
         Levels = MipChain.Levels(width, height);
-        BoxPerEm = font.BoxPerEm;
+        BoxPerEm = boxPerEm;
         Width = width;
         Height = height;
         this.boxes = boxes;
@@ -131,9 +131,40 @@ public sealed class AtlasLayout
         var runs = new byte[starts[^1]];
         for (var i = 0; i < glyphs.Length; i++) each[i].CopyTo(runs, starts[i]);
         var missing = glyphs.Where(g => g.Missing).Select(g => g.Codepoint).ToArray();
-        var layout = new AtlasLayout(font, w, h, boxes, runs, starts, missing);
+        var layout = new AtlasLayout(font.BoxPerEm, w, h, boxes, runs, starts, missing);
         layout.Index(glyphs);
         layout.Verify(glyphs);
+        return layout;
+    }
+
+    /// <summary>What a kept copy needs (see <see cref="KeptGlyphs"/>): each glyph's character (-1 for one beyond the table), advance and box, and the runs.</summary>
+    internal (int[] Codepoints, float[] Advances, GlyphBox[] Boxes, int[] RunStarts, byte[] Runs) Parts()
+    {
+        var codepoints = new int[boxes.Length];
+        Array.Fill(codepoints, -1);
+        for (var c = 0; c < slot.Length; c++)
+            if (slot[c] != 0) codepoints[slot[c] - 1] = c;
+        return (codepoints, advances, boxes, runStarts, runs);
+    }
+
+    /// <summary>A layout from a kept copy's parts; null when they do not hold together (a glyph outside the atlas, runs out of order).</summary>
+    internal static AtlasLayout? Restore(float boxPerEm, int width, int height, int[] codepoints, float[] advances, GlyphBox[] boxes, int[] runStarts, byte[] runs, int[] missing)
+    {
+        var n = boxes.Length;
+        if (width <= 0 || height <= 0 || codepoints.Length != n || advances.Length != n || runStarts.Length != n + 1 || runStarts[0] != 0 || runStarts[n] != runs.Length) return null;
+        for (var i = 0; i < n; i++)
+        {
+            var b = boxes[i];
+            if (runStarts[i + 1] < runStarts[i] || codepoints[i] > char.MaxValue) return null;
+            if (b.Width != 0 && (b.Width < 0 || b.Height <= 0 || b.X < 0 || b.Y < 0 || b.X + b.Width > width || b.Y + b.Height > height)) return null;
+        }
+        var layout = new AtlasLayout(boxPerEm, width, height, boxes, runs, runStarts, missing);
+        for (var i = 0; i < n; i++)
+        {
+            if (codepoints[i] < 0) continue;
+            layout.slot[codepoints[i]] = (ushort)(i + 1);
+            layout.advances[i] = advances[i];
+        }
         return layout;
     }
 

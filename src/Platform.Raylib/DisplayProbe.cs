@@ -21,13 +21,21 @@ public static class DisplayProbe
     }
 
     // "[unix]:N[.S]": the display number N, or null for any other form. Read by hand, as the first
-    // thing start-up does: a regular expression costs milliseconds to set up there.
+    // thing start-up does: a regular expression costs milliseconds to set up there, and so does the
+    // first generic query over characters (its code is compiled on the spot).
     private static string? LocalNumber(string display)
     {
         var rest = display.StartsWith("unix:", StringComparison.Ordinal) ? display[5..] : display.StartsWith(':') ? display[1..] : null;
         if (rest is null) return null;
         var dot = rest.IndexOf('.');
         var (number, screen) = dot < 0 ? (rest, "0") : (rest[..dot], rest[(dot + 1)..]);
-        return number.Length > 0 && screen.Length > 0 && number.All(char.IsAsciiDigit) && screen.All(char.IsAsciiDigit) ? number : null;
+        return Digits(number) && Digits(screen) ? number : null;
+    }
+
+    private static bool Digits(string s)
+    {
+        foreach (var c in s)
+            if (!char.IsAsciiDigit(c)) return false;
+        return s.Length > 0;
     }
 }

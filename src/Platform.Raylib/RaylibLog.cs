@@ -19,6 +19,9 @@ public static class RaylibLog
     public static unsafe void RouteTo(Log? log)
     {
         lock (Gate) target = log;
+        // Lesser messages are not even handed over: each would call into the runtime from inside
+        // the window's opening, and wait there whenever the background work's collection runs.
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetTraceLogCallback(&Receive);
     }
 

@@ -161,7 +161,9 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
     {
         var glyphs = options.FirstTexts is { } first ? GlyphSet.Of(first()) : GlyphSet.Build(options.Texts());
         fontconfig = options.FontAnswerFile is { } answers ? FontconfigAnswer.System(answers) : null;
-        var ((built, font), path, source) = FontChoice.Open(FontLocator.System(fontconfig), options.FontSetting, log, f => (AtlasLayout.Build(f, glyphs), f));
+        // The first screen's glyphs are kept between starts: drawing them would slow the window's opening.
+        var ((built, font), path, source) = FontChoice.Open(FontLocator.System(fontconfig), options.FontSetting, log,
+            f => (options.FirstTexts is not null && options.GlyphFolder is { } cache ? KeptGlyphs.Build(f, glyphs, cache) : AtlasLayout.Build(f, glyphs), f));
         if (options.FirstTexts is null)
         {
             FontReport.Write(log, path, source, built, options.Texts());

@@ -38,6 +38,22 @@ public sealed class FontFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of tests that need a Japanese font, as <see cref="FontFactAttribute"/>.</summary>
+public sealed class FontTheoryAttribute : TheoryAttribute
+{
+    public FontTheoryAttribute()
+    {
+        try
+        {
+            FontLocator.System().Locate(null);
+        }
+        catch (FontNotFoundException e)
+        {
+            Skip = e.Message;
+        }
+    }
+}
+
 /// <summary>A test that sends real input with xdotool under an X display; ./test installs it.</summary>
 public sealed class XdotoolFactAttribute : FactAttribute
 {

@@ -64,8 +64,10 @@ public static partial class Preload
     {
         for (var i = 0; i < lines.Count; i++)
         {
-            words.UnionWith(Words(lines[i]));
             var line = lines[i].Trim();
+            // A comment names nothing the scene uses (a template's comment would make its neighbour's pictures).
+            if (line.StartsWith('#')) continue;
+            words.UnionWith(Words(lines[i]));
             if (line.StartsWith("- ", StringComparison.Ordinal)) line = line[2..].TrimStart();
             var named = line.StartsWith("use:", StringComparison.Ordinal) ? 4 : line.StartsWith("extends:", StringComparison.Ordinal) ? 8 : 0;
             if (named == 0) continue;

@@ -30,6 +30,7 @@ public sealed class GlyphAtlas : IDisposable
     private readonly LargeGlyphs largeGlyphs = new();
     private readonly HashSet<char> drawnLarge = [];
     private readonly HashSet<char> wanted = [];
+    private readonly HashSet<char> coming = new(256);
     private readonly List<Texture2D> retired = [];
     private AtlasLayout shown;
     // The whole atlas while it is whole, the set without its full-size level where the glyphs in use cannot be written, else none.
@@ -66,6 +67,9 @@ public sealed class GlyphAtlas : IDisposable
     /// <summary>Glyphs in the atlas of those in use now (none where the whole set is on the card).</summary>
     public int InUseCount => inUse?.Count ?? 0;
 
+    /// <summary>Changes of what the textures hold at the places glyphs are drawn from.</summary>
+    public long Changes => inUse?.Changes ?? 0;
+
     /// <summary>Bytes of glyph coverage on the card now, every level included.</summary>
     public long Bytes => Size(texture) + (inUse?.Bytes ?? 0) + Size(largeGlyphs.Texture);
 
@@ -82,7 +86,7 @@ public sealed class GlyphAtlas : IDisposable
         retired.Clear();
         Show(stages.Current);
         var changed = sceneLoads != scene;
-        inUse?.BeginFrame(changed);
+        inUse?.BeginFrame(changed, shown);
         if (changed)
         {
             scene = sceneLoads;
@@ -100,6 +104,26 @@ public sealed class GlyphAtlas : IDisposable
             // The set may have moved on meanwhile, or the atlas no longer be whole.
             if (ReferenceEquals(done.Layout, shown) && whole) Replace(UploadHalf(shown, done.Chain.GetAwaiter().GetResult()), whole: false);
         }
+    }
+
+    /// <summary>Text a scene just built will draw at <paramref name="perEm"/> canvas pixels per em pixel, for <see cref="Prepare"/>.</summary>
+    public void Coming(string text, float perEm)
+    {
+        // Large glyphs come from their own atlas.
+        if (perEm * CanvasScale > FullSizeFrom) return;
+        foreach (var c in text)
+            if (!char.IsWhiteSpace(c)) coming.Add(c);
+    }
+
+    /// <summary>
+    /// In the frame a scene loads in, which draws nothing: the glyphs of the text told of that are
+    /// not on the card yet go there until the <paramref name="until"/> timestamp, and the rest are
+    /// made ready off the game's thread for the scene's first drawn frame.
+    /// </summary>
+    public void Prepare(long until)
+    {
+        if (!whole && inUse is { } cells) cells.Prepare(shown, coming, until);
+        coming.Clear();
     }
 
     /// <summary>The layout that draws the character, moving to the whole set if the first stage lacks it.</summary>

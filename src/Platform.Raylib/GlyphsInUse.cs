@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Shizuku.Platform.Assets;
@@ -11,25 +12,33 @@ namespace Shizuku.Platform.Raylib;
 /// in when it is first drawn, from its kept full-size coverage (no rasterising), into a place of its
 /// own. Each place is whole blocks of 16 em pixels with the glyph at the phase it has in the whole
 /// atlas, so its levels are the very pixels the whole atlas's would be. Glyphs stay from scene to
-/// scene (the next screen shares many); when no place is left the texture is made again with the
-/// glyphs drawn so far in the frame, larger if they fill half of it (the frame's later glyphs are
-/// written in again as they come), and a scene change lets a texture grown larger go. The first
-/// screen's glyphs are composed ahead, off the game's thread, so its first frame uploads them at once.
+/// scene (the next screen shares many). A scene's labels' glyphs go in in the frame it loads in,
+/// which draws nothing, composed on several cores (<see cref="GlyphsReady"/>); where they do not fit
+/// in the room left, the texture starts anew there with them (a scene change also lets a texture
+/// grown larger go). A frame that meets more glyphs than fit makes the texture again with the glyphs
+/// drawn so far in the frame, larger if they fill half of it (its later glyphs are written in again
+/// as they come). The first screen's glyphs are composed ahead, off the game's thread, so its first
+/// frame uploads them at once.
 /// </summary>
 internal sealed class GlyphsInUse : IDisposable
 {
     // Em pixels a block; the levels kept (1/2 .. 1/16) each average within a block.
-    private const int Block = 16;
-    private const int Levels = 4;
+    internal const int Block = 16;
+    internal const int Levels = 4;
     private const int Padding = 4;
-    private const int WidthBlocks = 128;
+    internal const int WidthBlocks = 128;
     private const int FirstHeightBlocks = 64;
     private const int MostHeightBlocks = 512;
 
     private readonly Dictionary<char, int> index = [];
     private readonly List<Shelf> shelves = [];
     private readonly List<Shelf> trial = [];
-    private readonly List<char> live = [];
+    private List<char> live = [];
+    private List<char> missing = [];
+    // A scene's glyphs made ready for its first drawn frame.
+    private readonly GlyphsReady ready = new();
+    // The scene change was met in the frame it loaded in.
+    private bool prepared;
     private List<Texture2D> retired = [];
     private Place[] places = new Place[256];
     private int count;
@@ -81,11 +90,82 @@ internal sealed class GlyphsInUse : IDisposable
     /// <summary>Bytes on the card, every level.</summary>
     public long Bytes => Texture.Id == 0 ? 0 : MipChain.Bytes(WidthBlocks * Block / 2, heightBlocks * Block / 2, 0, Levels, 1);
 
-    /// <summary>At the start of a frame; at a scene change a texture grown larger than the first size is let go.</summary>
-    public void BeginFrame(bool sceneChanged)
+    /// <summary>
+    /// At the start of a frame of <paramref name="layout"/>; at a scene change a texture grown larger
+    /// than the first size is let go, unless the scene was prepared for (see <see cref="Prepare"/>).
+    /// The glyphs made ready for a scene serve its first drawn frame only.
+    /// </summary>
+    public void BeginFrame(bool sceneChanged, AtlasLayout layout)
     {
         frame++;
-        if (sceneChanged && grown) Clear();
+        if (!sceneChanged || !ReferenceEquals(ready.Layout, layout)) ready.Release();
+        if (sceneChanged && grown && !prepared) Clear();
+        prepared = false;
+    }
+
+    /// <summary>
+    /// The characters a scene just built will draw, told in the frame it loads in (which draws
+    /// nothing): those not on the card are composed on several cores and written in, until the
+    /// <paramref name="until"/> timestamp; the rest are composed meanwhile for the scene's first drawn
+    /// frame to write. Where they do not fit in the room left, the texture is started anew first,
+    /// with all of the scene's glyphs: in place, or at the size they need (the usual one again after
+    /// a scene that needed more), so that no first drawn frame makes it again.
+    /// </summary>
+    public void Prepare(AtlasLayout layout, HashSet<char> chars, long until)
+    {
+        ready.Release();
+        // The first screen's glyphs composed ahead are not up yet: they are the scene's.
+        if (ahead is not null) return;
+        missing.Clear();
+        foreach (var c in chars)
+            if (layout.TryGet(c, out _) && !index.ContainsKey(c)) missing.Add(c);
+        if (Texture.Id == 0 || grown || !FitsLeft(layout))
+        {
+            live.Clear();
+            foreach (var c in chars)
+                if (layout.TryGet(c, out _)) live.Add(c);
+            // Anew in place where the scene's glyphs fit, else at the size they need; a scene with
+            // more glyphs than the largest texture holds meets them as they come.
+            var height = Texture.Id != 0 && !grown && Fits(layout, heightBlocks) ? heightBlocks : HeightFor(layout);
+            if (height == 0) return;
+            if (Texture.Id != 0 && height == heightBlocks) Restart();
+            else
+            {
+                Retire();
+                if (!Create(height)) return;
+                grown = height > FirstHeightBlocks;
+            }
+            (missing, live) = (live, missing);
+        }
+        prepared = true;
+        if (missing.Count == 0) return;
+        ready.Begin(layout);
+        foreach (var c in missing)
+        {
+            layout.TryGet(c, out var box);
+            ready.Add(c, box);
+        }
+        ready.Start();
+        foreach (var c in missing)
+        {
+            if (Stopwatch.GetTimestamp() >= until) break;
+            layout.TryGet(c, out var box);
+            if (!Add(layout, c, box)) break;
+        }
+    }
+
+    /// <summary>Changes of the texture's places, by which a frame drawing the same calls can differ.</summary>
+    public long Changes { get; private set; }
+
+    // Whether the missing glyphs find places on the texture as it is.
+    private bool FitsLeft(AtlasLayout layout)
+    {
+        trial.Clear();
+        foreach (var s in shelves) trial.Add(s);
+        var top = shelfTop;
+        foreach (var c in missing)
+            if (layout.TryGet(c, out var box) && !Find(trial, ref top, heightBlocks, Size(box), out _)) return false;
+        return true;
     }
 
     /// <summary>
@@ -123,6 +203,7 @@ internal sealed class GlyphsInUse : IDisposable
     public void Clear()
     {
         ahead = null;
+        ready.Release();
         Retire();
         Reset(FirstHeightBlocks);
     }
@@ -142,13 +223,20 @@ internal sealed class GlyphsInUse : IDisposable
         if (extra is { } c) live.Add(c);
     }
 
-    // The smallest size that holds the live glyphs with room for as many again.
-    private bool Fill(AtlasLayout layout)
+    // The smallest size that holds the live glyphs with room for as many again; 0 when the largest cannot.
+    private int HeightFor(AtlasLayout layout)
     {
         var height = FirstHeightBlocks;
         while (height < MostHeightBlocks && !Fits(layout, height)) height *= 2;
+        if (!Fits(layout, height)) return 0;
         // The glyphs still to come should not make it again at once.
         if (height < MostHeightBlocks && Blocks(layout) * 2 > WidthBlocks * height) height *= 2;
+        return height;
+    }
+
+    private bool Fill(AtlasLayout layout)
+    {
+        var height = HeightFor(layout) is > 0 and var fits ? fits : MostHeightBlocks;
         Retire();
         if (!Create(height)) return false;
         grown = height > FirstHeightBlocks;
@@ -179,12 +267,44 @@ internal sealed class GlyphsInUse : IDisposable
     {
         var size = Size(box);
         if (!Find(shelves, ref shelfTop, heightBlocks, size, out var at)) return false;
-        var (ox, oy) = (Offset(box.X), Offset(box.Y));
+        var levels = ready.TryGet(layout, c, out var made) ? made : Compose(layout, c, box, ref cell);
+        if (ahead is null) Write(levels, size, at);
+        else CopyInto(ahead, heightBlocks, levels, size, at);
+        if (count == places.Length) Array.Resize(ref places, count * 2);
+        index[c] = count;
+        places[count++] = new Place(c, at.X * Block + Offset(box.X), at.Y * Block + Offset(box.Y), frame);
+        return true;
+    }
+
+    // The glyph's levels into the texture on the card.
+    private void Write(ReadOnlySpan<byte> levels, (int Width, int Height) size, (int X, int Y) at)
+    {
+        CoverageWrites.Into(Texture.Id);
+        var (w, h) = (size.Width * Block, size.Height * Block);
+        var start = 0;
+        for (var level = 0; level < Levels; level++)
+        {
+            var shift = level + 1;
+            var (lw, lh) = (w >> shift, h >> shift);
+            CoverageWrites.Write(level, at.X * Block >> shift, at.Y * Block >> shift, lw, lh, levels.Slice(start, lw * lh));
+            start += lw * lh;
+        }
+        CoverageWrites.Done();
+    }
+
+    /// <summary>
+    /// The glyph's coverage at its phase in its blocks, halved into the four levels the texture holds
+    /// (returned, one after another), in the cell buffer, which grows as needed; on any thread.
+    /// </summary>
+    internal static ReadOnlySpan<byte> Compose(AtlasLayout layout, char c, GlyphBox box, ref byte[] cell)
+    {
+        var size = Size(box);
         var (w, h) = (size.Width * Block, size.Height * Block);
         var length = (int)MipChain.Bytes(w, h, 0, Levels + 1, 1);
         if (cell.Length < length) cell = new byte[length];
-        cell.AsSpan(0, length).Clear();
-        layout.Coverage(c, cell.AsSpan(oy * w + ox), w);
+        // The levels below are written whole by the halving.
+        cell.AsSpan(0, w * h).Clear();
+        layout.Coverage(c, cell.AsSpan(Offset(box.Y) * w + Offset(box.X)), w);
         var from = 0;
         for (var level = 0; level < Levels; level++)
         {
@@ -192,25 +312,26 @@ internal sealed class GlyphsInUse : IDisposable
             Halve(cell.AsSpan(from, sw * sh), sw, sh, cell.AsSpan(from + sw * sh));
             from += sw * sh;
         }
-        var start = w * h;
-        if (ahead is null) CoverageWrites.Into(Texture.Id);
-        var (into, stride) = (0, WidthBlocks * Block / 2);
+        return cell.AsSpan(w * h, length - w * h);
+    }
+
+    /// <summary>Bytes of the four levels a glyph of the box takes.</summary>
+    internal static int LevelBytes(GlyphBox box) => (int)MipChain.Bytes(Size(box).Width * Block, Size(box).Height * Block, 1, Levels + 1, 1);
+
+    /// <summary>Copies a glyph's levels (see <see cref="Compose"/>) to its place in a texture's levels composed in memory.</summary>
+    internal static void CopyInto(Span<byte> texture, int heightBlocks, ReadOnlySpan<byte> levels, (int Width, int Height) size, (int X, int Y) at)
+    {
+        var (w, h) = (size.Width * Block, size.Height * Block);
+        var (start, into, stride) = (0, 0, WidthBlocks * Block / 2);
         for (var level = 0; level < Levels; level++)
         {
             var shift = level + 1;
             var (lw, lh, x, y) = (w >> shift, h >> shift, at.X * Block >> shift, at.Y * Block >> shift);
-            if (ahead is null) CoverageWrites.Write(level, x, y, lw, lh, cell.AsSpan(start, lw * lh));
-            else
-                for (var row = 0; row < lh; row++) cell.AsSpan(start + row * lw, lw).CopyTo(ahead.AsSpan(into + (y + row) * stride + x));
+            for (var row = 0; row < lh; row++) levels.Slice(start + row * lw, lw).CopyTo(texture[(into + (y + row) * stride + x)..]);
             start += lw * lh;
             into += stride * (heightBlocks * Block >> shift);
             stride /= 2;
         }
-        if (ahead is null) CoverageWrites.Done();
-        if (count == places.Length) Array.Resize(ref places, count * 2);
-        index[c] = count;
-        places[count++] = new Place(c, at.X * Block + ox, at.Y * Block + oy, frame);
-        return true;
     }
 
     // The next level of a picture whose sides are even, as the whole atlas's chain averages it.
@@ -228,7 +349,7 @@ internal sealed class GlyphsInUse : IDisposable
     }
 
     // A place of the size on a shelf of its height or one block taller, or a new shelf below the others.
-    private static bool Find(List<Shelf> on, ref int top, int height, (int Width, int Height) size, out (int X, int Y) at)
+    internal static bool Find(List<Shelf> on, ref int top, int height, (int Width, int Height) size, out (int X, int Y) at)
     {
         var span = CollectionsMarshal.AsSpan(on);
         for (var i = 0; i < span.Length; i++)
@@ -251,7 +372,7 @@ internal sealed class GlyphsInUse : IDisposable
     }
 
     // Blocks the glyph's place takes: the glyph at its phase in the whole atlas, with room for the sampler on every side.
-    private static (int Width, int Height) Size(GlyphBox box) =>
+    internal static (int Width, int Height) Size(GlyphBox box) =>
         ((Offset(box.X) + box.Width + Padding + Block - 1) / Block, (Offset(box.Y) + box.Height + Padding + Block - 1) / Block);
 
     private static int Offset(int atlas) => (atlas & (Block - 1)) is var phase && phase < Padding ? phase + Block : phase;
@@ -295,8 +416,18 @@ internal sealed class GlyphsInUse : IDisposable
         return true;
     }
 
+    // Every place free again, the texture kept: what it still shows there is never read.
+    private void Restart()
+    {
+        var height = heightBlocks;
+        var wasGrown = grown;
+        Reset(height);
+        grown = wasGrown;
+    }
+
     private void Reset(int height)
     {
+        Changes++;
         index.Clear();
         shelves.Clear();
         count = 0;
@@ -313,6 +444,7 @@ internal sealed class GlyphsInUse : IDisposable
 
     public void Dispose()
     {
+        ready.Release();
         if (Texture.Id != 0) RL.UnloadTexture(Texture);
         Texture = default;
         Reset(FirstHeightBlocks);
@@ -320,5 +452,5 @@ internal sealed class GlyphsInUse : IDisposable
 
     private record struct Place(char C, int X, int Y, long Frame);
 
-    private record struct Shelf(int Y, int Height, int Used);
+    internal record struct Shelf(int Y, int Height, int Used);
 }

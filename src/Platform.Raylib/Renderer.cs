@@ -47,6 +47,7 @@ public sealed class Renderer : IDisposable
     private long wholeAt;
     private Rectangle shownArea;
     private (int Width, int Height) shownSize;
+    private long prepared = -1;
 
     public Renderer(Runtime runtime, GlyphAtlas atlas, ITextMeasurer metrics)
     {
@@ -109,9 +110,9 @@ public sealed class Renderer : IDisposable
         atlas.BeginFrame(runtime.SceneLoads);
         draw.Begin(new Vector2(area.X, area.Y), scale);
         PaintCanvas(focused, dialog);
-        // What the calls do not tell: the window's size and focus, where the canvas sits, and
-        // pictures let go (a texture's number can come back for another picture).
-        var view = (ulong)width << 48 ^ (ulong)height << 32 ^ (RL.IsWindowFocused() ? 1UL : 0) ^ (ulong)Textures.Changes << 1
+        // What the calls do not tell: the window's size and focus, where the canvas sits, pictures
+        // let go (a texture's number can come back for another picture) and glyphs' places given anew.
+        var view = (ulong)width << 48 ^ (ulong)height << 32 ^ (RL.IsWindowFocused() ? 1UL : 0) ^ (ulong)Textures.Changes << 1 ^ (ulong)atlas.Changes * 0xD6E8FEB86659FD93UL
             ^ (ulong)BitConverter.SingleToUInt32Bits(area.X) * 0x9E3779B97F4A7C15UL ^ (ulong)BitConverter.SingleToUInt32Bits(area.Y) * 0xC2B2AE3D27D4EB4FUL;
         var print = draw.Print ^ view;
         var now = Stopwatch.GetTimestamp();
@@ -222,6 +223,32 @@ public sealed class Renderer : IDisposable
     {
         Counts = (Counts.Drawn, Counts.Kept + 1);
         return false;
+    }
+
+    /// <summary>
+    /// In the frame a scene loads in, which draws nothing: the glyphs of its labels go to the card
+    /// meanwhile, until the <paramref name="until"/> timestamp, and the rest are made ready for its
+    /// first drawn frame. Once a scene.
+    /// </summary>
+    internal void PrepareText(long until)
+    {
+        if (!runtime.AwaitsFirstStep || runtime.Paused || prepared == runtime.SceneLoads) return;
+        prepared = runtime.SceneLoads;
+        var roots = runtime.SceneRoots;
+        for (var i = 0; i < roots.Count; i++) ComingText(roots[i]);
+        roots = runtime.PersistentRoots;
+        for (var i = 0; i < roots.Count; i++) ComingText(roots[i]);
+        atlas.Prepare(until);
+    }
+
+    private void ComingText(GameObject go)
+    {
+        if (!go.activeInHierarchy) return;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Label { IsActiveAndEnabled: true } label) text.Coming(label);
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++) ComingText(children[i]);
     }
 
     // Records the frame: one group for the world's sprites, one for each root's UI, the focus ring and the quit question.

@@ -32,6 +32,9 @@ public sealed class TextPainter(GlyphAtlas atlas, ITextMeasurer metrics, DrawCal
         if (label.Bold) Pass(label, text, mesh, t, new Vector2(MathF.Max(1f, size * 0.035f), 0), null);
     }
 
+    /// <summary>Tells the atlas of the label's text, which its scene's first drawn frame will draw.</summary>
+    public void Coming(Label label) => atlas.Coming(label.Text, label.FontSize * PerEm);
+
     private void Pass(Label label, string text, List<UIVertex> mesh, UiTransform t, Vector2 shift, Color32? colour)
     {
         var rect = label.gameObject.Rect;

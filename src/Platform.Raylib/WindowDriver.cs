@@ -59,6 +59,8 @@ public sealed class WindowDriver(Runtime runtime, KeyRouter keys, InputRouter in
             aheadLoads = runtime.SceneLoads;
             Ahead.Entered(runtime.ActiveScene, renderer.CanvasScale);
         }
+        // The frame a scene loads in draws nothing: its glyphs go to the card, until half the frame is gone.
+        renderer.PrepareText(now + FrameTicks / 2);
         var drawn = renderer.Counts.Drawn;
         // Stepped once, the scene is painted: drawn, or kept because it looks as the frame on screen does.
         var painted = !runtime.AwaitsFirstStep || runtime.Paused;

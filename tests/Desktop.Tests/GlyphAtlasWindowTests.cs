@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Shizuku.Game;
 using Shizuku.Platform.Assets;
 using Shizuku.Platform.Raylib;
 using Shizuku.Platform.UI;
@@ -131,6 +132,56 @@ public sealed class GlyphAtlasWindowTests
         Assert.Equal(["ok", "ok"], w.Do("load Lettering", "frames 2"));
         Assert.Equal(lettering, atlas.Bytes);
     }
+
+    [DisplayFact]
+    public void A_scene_s_glyphs_go_to_the_card_in_the_frame_it_loads_in_starting_the_texture_anew_where_they_do_not_fit()
+    {
+        var shelves = new[] { Shelf("Kanji1", 0, 150), Shelf("Kanji2", 150, 150), Shelf("Kanji3", 0, 600) };
+        using var w = new WindowWorld("Lettering", [Lettering, .. shelves]);
+        var atlas = w.Host.Renderer!.Atlas;
+        RL.SetWindowSize(540, 960);
+        // Each scene as the whole atlas draws it, then each reached through the glyphs in use.
+        var whole = new List<Color[]>();
+        foreach (var (scene, _) in shelves)
+        {
+            Assert.Equal(["ok", "ok"], w.Do($"load {scene}", "frames 2"));
+            atlas.UploadWhole();
+            whole.Add(Window(w));
+        }
+        Halved(w);
+        var usual = atlas.Bytes;
+        foreach (var ((scene, yaml), i) in shelves.Select((s, i) => (s, i)))
+        {
+            var before = atlas.InUseCount;
+            // The frame the scene loads in draws nothing: the texture is made ready for its glyphs
+            // there (room beside the lettering's; then none left: anew, holding the scene's glyphs
+            // only; then more than the usual size holds), and its glyphs start going in.
+            Assert.Equal(["ok"], w.Do($"load {scene}"));
+            var brought = yaml.Distinct().Count(c => c >= '一' && atlas.Layout.TryGet(c, out _));
+            Assert.True(i == 2 ? atlas.Bytes > usual : atlas.Bytes == usual, $"{scene}: {atlas.Bytes} bytes for {brought} glyphs");
+            if (i == 1) Assert.InRange(atlas.InUseCount, 0, brought);
+            Assert.Equal(["ok"], w.Do("frames 1"));
+            Assert.InRange(atlas.InUseCount, brought, i == 1 ? before + brought - 1 : before + brought);
+            AssertSame(Window(w), whole[i], 540, scene);
+        }
+        // Back to the usual size in the next scene's load frame.
+        Assert.Equal(["ok"], w.Do("load Lettering"));
+        Assert.Equal(usual, atlas.Bytes);
+    }
+
+    // The kanji of the game's texts, in the order of their code points.
+    private static readonly char[] GameKanji = [.. GameSetup.AllTexts().SelectMany(t => t).Where(c => c is >= '一' and <= '龥').Distinct().Order()];
+
+    // A page of those kanji from the nth on.
+    private static (string, string) Shelf(string name, int from, int count) => (name, $$"""
+        objects:
+          - name: Paper
+            rect: [0, 0, 1080, 1920]
+            components:
+              - Image: { color: "#FFFFFF" }
+          - use: Text
+            params: { name: Page, text: "{{new string(GameKanji, from, count)}}", y: 0, w: 1040, h: 1800, size: 30, color: "#202020", align: UpperLeft }
+        """);
 
     private static readonly (string, string) Pages = ("Pages", """
         objects:

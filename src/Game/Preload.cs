@@ -64,8 +64,10 @@ public static partial class Preload
     {
         for (var i = 0; i < lines.Count; i++)
         {
-            words.UnionWith(Words(lines[i]));
             var line = lines[i].Trim();
+            // A comment names nothing the scene uses (a template's comment would make its neighbour's pictures).
+            if (line.StartsWith('#')) continue;
+            words.UnionWith(Words(lines[i]));
             if (line.StartsWith("- ", StringComparison.Ordinal)) line = line[2..].TrimStart();
             var named = line.StartsWith("use:", StringComparison.Ordinal) ? 4 : line.StartsWith("extends:", StringComparison.Ordinal) ? 8 : 0;
             if (named == 0) continue;
@@ -115,6 +117,13 @@ public static partial class Preload
         var names = blueprint.AssetNames().Concat(HouseAds.Pictures).Distinct(StringComparer.Ordinal).ToList();
         return Horror.RealStart.Light == 1 ? names.Concat(names.Select(n => n + "_lamp")) : names;
     }
+
+    /// <summary>
+    /// The pictures a scene shows only in place of another, with that other: its file's (see
+    /// <see cref="SceneBlueprint.Alternatives"/>) and the advertisements' covers, which may come over any scene.
+    /// </summary>
+    public static IEnumerable<(string Picture, string InPlaceOf)> Looks(SceneBlueprint? blueprint) =>
+        blueprint is null ? [] : blueprint.Alternatives().Concat(HouseAds.CoverLooks);
 
     /// <summary>
     /// Runs the class initialisers of the scene's components, which read the banks and texts they

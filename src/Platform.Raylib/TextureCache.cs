@@ -15,7 +15,8 @@ namespace Shizuku.Platform.Raylib;
 /// not drawn for a while are released; a picture needed again is drawn (or read from the picture
 /// cache) and uploaded again. A texture holds only the levels the window reads: a picture first
 /// goes up from the level it needs shown over the whole canvas at most, with every coarser one (so
-/// one growing into view, a mark popping up from nothing, goes up once), and when the scene has
+/// one growing into view, a mark popping up from nothing, goes up once); one shown that large
+/// already (a background) goes up with the levels it is read at alone. When the scene has
 /// shown for a while, each is cut down to the levels the scene read of it (a background drawn at the
 /// window's own size reads one), from the card's own copy. Shown larger later (a bigger window, a
 /// screenshot of the full canvas), it goes up again with the finer levels; shown smaller, its
@@ -36,9 +37,13 @@ public sealed class TextureCache : IDisposable
     private long sceneShownAt;
     private bool swept = true;
     private readonly bool cuts = TextureCalls.Available;
+    // Levels past the first that the next upload in Get takes, and that upload: one delegate, so drawing allocates nothing.
+    private int extraLevels;
+    private readonly Func<ReadOnlySpan<byte>, int, int, Texture2D> upload;
 
     public TextureCache()
     {
+        upload = (chain, width, height) => Upload(chain, width, height, Math.Min(extraLevels + 1, MipChain.Levels(width, height)));
         // Binds raylib's unload now: its first call would otherwise allocate, in whichever frame lets a texture go first.
         Marshal.Prelink(((Action<Texture2D>)RL.UnloadTexture).Method);
     }
@@ -99,8 +104,12 @@ public sealed class TextureCache : IDisposable
             sprite.Native = null;
         }
         var level = Math.Min(fine, sprite.LevelFor(CanvasScale));
-        t = sprite.UseChain(level, Uploaded);
-        held[sprite] = (level, MipChain.Levels(sprite.Width, sprite.Height) - 1);
+        var last = MipChain.Levels(sprite.Width, sprite.Height) - 1;
+        // Shown at its largest already (over the whole canvas: a background), the picture goes up
+        // with the levels this draw reads; shown smaller later, the card's copy makes the coarser ones.
+        extraLevels = fine == level && cuts ? Math.Clamp(coarse, level, last) - level : last;
+        t = sprite.UseChain(level, upload);
+        held[sprite] = (level, level + t.Mipmaps - 1);
         sprite.NativeLevel = level;
         // On the card first, so that a preparation in the background no longer makes its levels.
         sprite.Native = t;

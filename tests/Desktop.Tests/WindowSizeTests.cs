@@ -130,5 +130,30 @@ public sealed class WindowSizeTests
         Assert.Equal(picture.Width, Shown(picture));
     }
 
+    [DisplayFact]
+    public void A_background_goes_up_with_the_one_level_it_is_read_at_and_shown_smaller_makes_the_others_from_the_card()
+    {
+        using var w = new WindowWorld("DesktopSmoke");
+        RL.SetWindowSize(540, 960);
+        // No sweep: the textures are as their first upload made them.
+        w.Host.Renderer!.Textures.Grace = TimeSpan.FromMinutes(10);
+        var background = w.Runtime.Assets.GetSprite("quiz_bg")!;
+        Assert.Equal(["ok", "ok", "ok"], w.Do("frames 4", "load DesktopSmoke", "frames 4"));
+        Assert.Equal((background.Width / 2, 1), (Shown(background), ((Texture2D)background.Native!).Mipmaps));
+        var shown = w.Runtime.Find("Background")!;
+        shown.LocalScale = new Vector2(0.3f);
+        Assert.Equal(["ok"], w.Do("frames 2"));
+        Assert.True(((Texture2D)background.Native!).Mipmaps > 1);
+        var fromCard = Window(w);
+        // Drawn whole for the full canvas, then shown small again from the whole texture: the same look.
+        shown.LocalScale = Vector2.One;
+        Assert.Equal(["ok"], w.Do("screenshot canvas.png"));
+        Assert.Equal(background.Width, Shown(background));
+        shown.LocalScale = new Vector2(0.3f);
+        Assert.Equal(["ok"], w.Do("frames 2"));
+        var worst = fromCard.Zip(Window(w), (a, b) => Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)))).Max();
+        Assert.True(worst <= 2, $"the background shown small from the levels made on the card differs by up to {worst} levels");
+    }
+
     private static int Shown(Sprite sprite) => ((Texture2D)sprite.Native!).Width;
 }

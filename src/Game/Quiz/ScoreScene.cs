@@ -22,6 +22,7 @@ public sealed class ScoreScene : Component
     public Label? category;
     public Label? rights;
     public Image? background;
+    [ShownInPlaceOf(nameof(background))]
     public Sprite? overLook;
     public Color32 overColor = new(108, 122, 156);
     public Color32 timeUpColor = new(208, 86, 122);

@@ -88,7 +88,8 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
     private readonly Lock gate = new();
     private Pixmap? pixels;
     private byte[]? premultiplied;
-    // The same levels compressed, in place of the plain ones, while they wait for a scene to come.
+    // The same levels compressed, while they wait for a scene to come: in place of the plain ones,
+    // or beside them once unpacked for a scene that may draw them, until it has drawn them or folds them.
     private byte[][]? packed;
     private bool packsBadly;
     private int chainLevel;
@@ -158,6 +159,8 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
             level = Math.Clamp(level, 0, MipChain.Levels(Width, Height) - 1);
             Unpack();
             if (premultiplied is not null && chainLevel == level) return premultiplied;
+            // Other levels than the compressed ones: those go.
+            packed = null;
             if (premultiplied is not null && chainLevel < level)
             {
                 var skip = MipChain.Bytes(width, height, chainLevel, level, 4);
@@ -288,14 +291,34 @@ public sealed class Sprite(string name, Func<Pixmap> draw, float pixelsPerUnit, 
             else if (ReferenceEquals(premultiplied, chain)) (premultiplied, packed) = (null, small);
     }
 
-    /// <summary>Whether the levels are held compressed now.</summary>
-    public bool IsPacked => Volatile.Read(ref packed) is not null;
+    /// <summary>Whether the levels are held compressed only now (a use unpacks them first).</summary>
+    public bool IsPacked
+    {
+        // Read without the lock, which a drawing may hold: a hint for what to unpack ahead.
+        get => Volatile.Read(ref packed) is not null && Volatile.Read(ref premultiplied) is null;
+    }
 
-    // Called under the lock: the packed levels become plain ones again, for a use or a cut.
+    /// <summary>
+    /// Lets the plain levels go where their compressed copy is still held (they were unpacked for a
+    /// scene that has not drawn them yet): the picture waits compressed again, and a later use
+    /// unpacks it once more. True when it did.
+    /// </summary>
+    public bool Fold()
+    {
+        lock (gate)
+        {
+            if (packed is null || premultiplied is null) return false;
+            premultiplied = null;
+            return true;
+        }
+    }
+
+    // Called under the lock: the packed levels are made plain again, for a use or a cut; the packed
+    // copy stays until the plain one is uploaded, released or changed.
     private void Unpack()
     {
-        if (packed is null) return;
-        (premultiplied, packed) = (PackedChain.Unpack(packed, MipChain.Bytes(width, height, chainLevel, MipChain.Levels(width, height), 4)), null);
+        if (packed is null || premultiplied is not null) return;
+        premultiplied = PackedChain.Unpack(packed, MipChain.Bytes(width, height, chainLevel, MipChain.Levels(width, height), 4));
     }
 
     private static byte[] Premultiply(byte[] src)

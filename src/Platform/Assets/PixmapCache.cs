@@ -9,8 +9,11 @@ namespace Shizuku.Platform.Assets;
 /// </summary>
 public sealed class PixmapCache(string folder, string buildKey)
 {
-    /// <summary>Pictures smaller than this are quicker to draw than to read.</summary>
-    public const int MinPixels = 256 * 1024;
+    /// <summary>
+    /// Pictures smaller than this are quicker to draw than to read. A 256x256 cover or heart takes
+    /// 5-50 ms of a core to draw and a fraction of one to read, so all but the smallest are kept.
+    /// </summary>
+    public const int MinPixels = 64 * 64;
 
     private const uint Magic = 0x53485058;
 

@@ -11,7 +11,9 @@ namespace Shizuku.Platform.Assets;
 /// <param name="next">the scenes a scene can lead to</param>
 /// <param name="names">the sprite and clip names a scene may use (a generous guess is fine)</param>
 /// <param name="ready">makes ready, ahead of a scene's load, what else its building would make on the spot</param>
-public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<string>> next, Func<string, IEnumerable<string>> names, Action<string>? ready = null)
+/// <param name="inPlaceOf">the pictures a scene shows only in place of another, with that other (see <see cref="ChangeLeftovers"/>)</param>
+public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<string>> next, Func<string, IEnumerable<string>> names, Action<string>? ready = null,
+    Func<string, IEnumerable<(string Picture, string InPlaceOf)>>? inPlaceOf = null)
 {
     private static readonly ParallelOptions Spread = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
     private static readonly IReadOnlySet<Sprite> None = new HashSet<Sprite>();
@@ -26,6 +28,9 @@ public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<
     private volatile IReadOnlySet<Sprite> wanted = None;
     // The pictures each next scene may use, as of the last preparation ahead.
     private Dictionary<string, HashSet<Sprite>> nextUses = [];
+    // The pictures of the scene entered last that waited compressed, and their unpacking.
+    private List<Sprite> unpacked = [];
+    private Task unpacks = Task.CompletedTask;
 
     /// <summary>
     /// How long the frame a scene loads in waits for its pictures to be unpacked: half a frame;
@@ -77,8 +82,11 @@ public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<
         var ticket = Interlocked.Increment(ref generation);
         Task? unpacking = null;
         lock (gate)
-            if (nextUses.TryGetValue(scene, out var own) && AnyPacked(own))
-                unpacking = Task.Run(() => Unpack(own, canvasScale, ticket));
+        {
+            var those = unpacked = nextUses.TryGetValue(scene, out var own) ? [.. own.Where(s => s.IsPacked)] : [];
+            if (those.Count > 0) unpacking = Task.Run(() => Unpack(those, canvasScale, ticket));
+            unpacks = unpacking ?? Task.CompletedTask;
+        }
         // A wait on the handle, not on the task, which could run it on this thread instead.
         ((IAsyncResult?)unpacking)?.AsyncWaitHandle.WaitOne(UnpackWait);
         lock (gate)
@@ -89,29 +97,34 @@ public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<
         }
     }
 
-    private static bool AnyPacked(HashSet<Sprite> sprites)
-    {
-        foreach (var s in sprites)
-            if (s.IsPacked) return true;
-        return false;
-    }
-
     // Largest first; a window that gets to one first unpacks it itself, and this one then finds it done.
-    private void Unpack(HashSet<Sprite> sprites, float canvasScale, int ticket) =>
-        Parallel.ForEach(sprites.Where(s => s.IsPacked).OrderByDescending(s => (long)s.Width * s.Height), Spread, (s, loop) =>
+    private void Unpack(List<Sprite> sprites, float canvasScale, int ticket) =>
+        Parallel.ForEach(sprites.OrderByDescending(s => (long)s.Width * s.Height), Spread, (s, loop) =>
         {
             if (ticket != Volatile.Read(ref generation)) loop.Stop();
             else s.Prepare(s.LevelFor(canvasScale));
         });
 
-    /// <summary>The scene entered last has drawn its first frame: the pictures of the scenes it leads to are made now.</summary>
+    /// <summary>
+    /// The scene entered last has drawn its first frame: what it unpacked and has not drawn (one of
+    /// two looks, an advertisement not up yet) waits compressed again, and the pictures of the scenes
+    /// it leads to are made now.
+    /// </summary>
     public Task Shown()
     {
         var ticket = Volatile.Read(ref generation);
         lock (gate)
         {
-            var (scene, scale) = (current, currentScale);
-            return scene is null ? work : Queue(() => Prepare(scene, scale, ticket, ahead: true));
+            var (scene, scale, undrawn, unpacking) = (current, currentScale, unpacked, unpacks);
+            unpacked = [];
+            return scene is null ? work : Queue(() =>
+            {
+                unpacking.Wait();
+                if (ticket != Volatile.Read(ref generation)) return;
+                foreach (var s in undrawn)
+                    if (s.Native is null) s.Fold();
+                Prepare(scene, scale, ticket, ahead: true);
+            });
         }
     }
 
@@ -146,7 +159,7 @@ public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<
             var uses = scenes.ToDictionary(s => s, s => Sprites([s]).ToHashSet());
             lock (gate)
                 if (ticket == Volatile.Read(ref generation)) nextUses = uses;
-            leftover = new ChangeLeftovers(uses, ChangeLeftovers.Budget(canvasScale));
+            leftover = new ChangeLeftovers(uses, ChangeLeftovers.Budget(canvasScale), inPlaceOf is null ? null : scenes.ToDictionary(s => s, Looks));
         }
         // Only what is not on the card already; for a scene to come, also what the card holds cut to
         // the levels another scene read, as the scene may show it larger.
@@ -170,6 +183,14 @@ public sealed class ScenesAhead(AssetLibrary assets, Func<string, IReadOnlyList<
             if (ticket != Volatile.Read(ref generation)) loop.Stop();
             else c.Prepare();
         });
+    }
+
+    private Dictionary<Sprite, Sprite> Looks(string scene)
+    {
+        var looks = new Dictionary<Sprite, Sprite>();
+        foreach (var (picture, other) in inPlaceOf!(scene))
+            if (assets.GetSprite(picture) is { } look && assets.GetSprite(other) is { } replaced) looks.TryAdd(look, replaced);
+        return looks;
     }
 
     private IEnumerable<string> Names(IEnumerable<string> scenes) => scenes.SelectMany(names).Distinct();

@@ -20,6 +20,21 @@ public sealed class SceneBlueprint(string name, string file, List<ObjectBlueprin
     /// </summary>
     public IEnumerable<string> AssetNames() => AllObjects().SelectMany(o => o.Components).SelectMany(c => c.Fields).SelectMany(f => Named(f.Value));
 
+    /// <summary>
+    /// The pictures the scene shows only in place of another (see <see cref="ShownInPlaceOfAttribute"/>),
+    /// each with the one it replaces: the picture of the image its component's other field refers to.
+    /// </summary>
+    public IEnumerable<(string Picture, string InPlaceOf)> Alternatives()
+    {
+        foreach (var c in AllObjects().SelectMany(o => o.Components))
+            foreach (var (field, value) in c.Fields)
+                if (value is ConstValue { Value: Assets.Sprite look } && c.Type.GetMember(field.Name).FirstOrDefault()?.GetCustomAttribute<ShownInPlaceOfAttribute>() is { } mark
+                    && c.Fields.FirstOrDefault(f => f.Field.Name == mark.Image).Value is RefValue image
+                    && AllObjects().FirstOrDefault(o => o.Path == image.Path) is { } target)
+                    foreach (var shown in target.Components.Where(t => image.Type.IsAssignableFrom(t.Type)).SelectMany(t => t.Fields))
+                        if (shown.Value is ConstValue { Value: Assets.Sprite replaced }) yield return (look.Name, replaced.Name);
+    }
+
     /// <summary>The component classes the scene's objects are made with.</summary>
     public IEnumerable<Type> ComponentTypes() => AllObjects().SelectMany(o => o.Components).Select(c => c.Type).Distinct();
 

@@ -37,11 +37,14 @@ public sealed class PixmapCacheTests : IDisposable
         Assert.Equal(new Color32(1, 2, 3, 4), p.GetPixel(10, 20));
     }
 
-    [Fact]
-    public void Small_pictures_are_not_kept()
+    // A dot is quicker to draw than to read; a banner strip or a button is not.
+    [Theory]
+    [InlineData(8, 8, false)]
+    [InlineData(256, 96, true)]
+    public void Only_pictures_worth_reading_are_kept(int width, int height, bool kept)
     {
-        new PixmapCache(dir, "a").Wrap("dot", () => new Pixmap(8, 8))();
-        Assert.Empty(Directory.GetFiles(dir));
+        new PixmapCache(dir, "a").Wrap("dot", () => new Pixmap(width, height))();
+        Assert.Equal(kept, Directory.GetFiles(dir).Length == 1);
     }
 
     public void Dispose() => Directory.Delete(dir, recursive: true);

@@ -187,7 +187,7 @@ public static class Program
         }
         if (Report(scenes.FirstErrors)) return 1;
         var assets = work.Making.Result;
-        ((WindowDriver)host.Driver).Ahead = new ScenesAhead(assets, SceneGraph.Next, s => Preload.Names(scenes.Get(s)), s => Preload.Classes(scenes.Get(s)), s => scenes.Get(s)?.Alternatives() ?? []);
+        ((WindowDriver)host.Driver).Ahead = new ScenesAhead(assets, SceneGraph.Next, s => Preload.Names(scenes.Get(s)), s => Preload.Classes(scenes.Get(s)), s => Preload.Looks(scenes.Get(s)));
         // Then the first scene's sounds, every other file's check and the narrator.
         host.AfterFirstFrame = () =>
         {

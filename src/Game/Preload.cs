@@ -119,6 +119,13 @@ public static partial class Preload
     }
 
     /// <summary>
+    /// The pictures a scene shows only in place of another, with that other: its file's (see
+    /// <see cref="SceneBlueprint.Alternatives"/>) and the advertisements' covers, which may come over any scene.
+    /// </summary>
+    public static IEnumerable<(string Picture, string InPlaceOf)> Looks(SceneBlueprint? blueprint) =>
+        blueprint is null ? [] : blueprint.Alternatives().Concat(HouseAds.CoverLooks);
+
+    /// <summary>
     /// Runs the class initialisers of the scene's components, which read the banks and texts they
     /// quiz from (the battle bank, for one, takes longer than a frame to read). They read only the
     /// content files, so running them before the scene's load leaves what they make the same.

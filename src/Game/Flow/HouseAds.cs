@@ -71,6 +71,10 @@ public sealed class HouseAds : Component
     /// <summary>The pictures a banner can show: the strip and every cover.</summary>
     public static IEnumerable<string> BannerPictures => HouseGame.Covers.Select(c => "ad_cover_" + c).Prepend("ad_strip");
 
+    /// <summary>The covers each shown in place of the first: a banner shows one, picked at random.</summary>
+    public static IEnumerable<(string Picture, string InPlaceOf)> CoverLooks =>
+        HouseGame.Covers.Skip(1).Select(c => ("ad_cover_" + c, "ad_cover_" + HouseGame.Covers[0]));
+
     /// <summary>The pictures a banner or a card can show.</summary>
     public static IEnumerable<string> Pictures => BannerPictures.Concat(["white", "panel"]);
 

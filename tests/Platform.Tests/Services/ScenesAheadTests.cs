@@ -335,17 +335,19 @@ public sealed class ScenesAheadTests
     [Fact]
     public async Task A_look_shown_in_place_of_another_waits_compressed_with_it_and_again_once_its_scene_has_shown_the_other()
     {
-        // S shows bgA or, in its place, bgB: its first frame draws one of the two, so neither goes ahead.
+        // S shows bgA or, in its place, bgB: its first frame draws one of the two, so neither goes
+        // ahead; nor do three small covers of which it shows one, while a small picture of its own does.
         var assets = new AssetLibrary();
         var drawn = 0;
-        foreach (var (n, seed) in new[] { ("bgA", 3), ("bgB", 5), ("icon", 4) })
+        foreach (var (n, seed) in new[] { ("bgA", 3), ("bgB", 5), ("icon", 4), ("c1", 6), ("c2", 7), ("c3", 8) })
             assets.RegisterSprite(n, () =>
             {
                 Interlocked.Increment(ref drawn);
-                return n == "icon" ? Blocks(16, 16, seed) : Blocks(108, 192, seed);
+                return n.Length == 3 ? Blocks(108, 192, seed) : Blocks(16, 16, seed);
             });
         assets.Seal();
-        var ahead = new ScenesAhead(assets, s => s == "Q" ? ["S"] : [], s => s == "S" ? ["bgA", "bgB", "icon"] : [], inPlaceOf: s => s == "S" ? [("bgB", "bgA")] : []);
+        var ahead = new ScenesAhead(assets, s => s == "Q" ? ["S"] : [], s => s == "S" ? ["bgA", "bgB", "icon", "c1", "c2", "c3"] : [],
+            inPlaceOf: s => s == "S" ? [("bgB", "bgA"), ("c2", "c1"), ("c3", "c1")] : []);
         await ahead.Entered("Q", 0.1f);
         await ahead.Shown();
         var offered = new List<string>();
@@ -363,6 +365,6 @@ public sealed class ScenesAheadTests
         await ahead.Shown();
         Assert.True(b.IsPacked);
         Assert.Equal(FullChain(Blocks(108, 192, 5)), b.UseChain(0, (c, w, h) => c.ToArray()));
-        Assert.Equal(3, drawn);
+        Assert.Equal(6, drawn);
     }
 }

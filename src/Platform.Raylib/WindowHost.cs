@@ -22,7 +22,8 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
 
     private Runtime? runtime;
     private KeyRouter? keys;
-    private Task<(GlyphStages Stages, GlyphsInUse? Ahead)>? building;
+    // A class, not a tuple: a task of a tuple is compiled on the spot at start.
+    private Task<FirstGlyphs>? building;
     private FontconfigAnswer? fontconfig;
     private GlyphAtlas? atlas;
     private Renderer? renderer;
@@ -157,7 +158,7 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
     // The first screen's characters first when they are named; the whole set follows in the
     // background from the same font file, which is let go once it is built. The first screen's
     // glyphs are composed ahead for the card too.
-    private (GlyphStages, GlyphsInUse?) BuildGlyphs()
+    private FirstGlyphs BuildGlyphs()
     {
         var glyphs = options.FirstTexts is { } first ? GlyphSet.Of(first()) : GlyphSet.Build(options.Texts());
         fontconfig = options.FontAnswerFile is { } answers ? FontconfigAnswer.System(answers) : null;
@@ -168,10 +169,10 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         {
             FontReport.Write(log, path, source, built, options.Texts());
             if (options.GlyphFolder is { } folder) built.MoveRunsTo(folder);
-            return (new GlyphStages(built), null);
+            return new FirstGlyphs(new GlyphStages(built), null);
         }
         FontFile? kept = font;
-        return (new GlyphStages(built, () =>
+        return new FirstGlyphs(new GlyphStages(built, () =>
         {
             var texts = options.Texts();
             try
@@ -193,6 +194,8 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
             }
         }), GlyphsInUse.Ahead(built));
     }
+
+    private sealed record FirstGlyphs(GlyphStages Stages, GlyphsInUse? Ahead);
 
     /// <summary>Runs frames until the window is closed, the game quits or <paramref name="stop"/> says so; returns the exit code.</summary>
     public int Run(Func<bool>? stop = null)

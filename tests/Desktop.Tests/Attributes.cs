@@ -25,15 +25,19 @@ public sealed class DisplayTheoryAttribute : TheoryAttribute
 /// <summary>A test that needs a Japanese font on this machine; ./test installs one.</summary>
 public sealed class FontFactAttribute : FactAttribute
 {
-    public FontFactAttribute()
+    public FontFactAttribute() => Skip = NoFont();
+
+    // Why the tests that draw with the system's font cannot run here, or null when they can.
+    internal static string? NoFont()
     {
         try
         {
             FontLocator.System().Locate(null);
+            return null;
         }
         catch (FontNotFoundException e)
         {
-            Skip = e.Message;
+            return e.Message;
         }
     }
 }
@@ -41,17 +45,7 @@ public sealed class FontFactAttribute : FactAttribute
 /// <summary>A table of tests that need a Japanese font, as <see cref="FontFactAttribute"/>.</summary>
 public sealed class FontTheoryAttribute : TheoryAttribute
 {
-    public FontTheoryAttribute()
-    {
-        try
-        {
-            FontLocator.System().Locate(null);
-        }
-        catch (FontNotFoundException e)
-        {
-            Skip = e.Message;
-        }
-    }
+    public FontTheoryAttribute() => Skip = FontFactAttribute.NoFont();
 }
 
 /// <summary>A test that sends real input with xdotool under an X display; ./test installs it.</summary>

@@ -191,8 +191,10 @@ public static class Program
         // Then the first scene's sounds, every other file's check and the narrator.
         host.AfterFirstFrame = () =>
         {
-            // What start-up compiles is known by now; the rest of a session is left out of the record.
-            work.Recording?.ContinueWith(t => t.Result?.Finish(), TaskScheduler.Default);
+            // What start-up compiles is known by now. The record ends before the later work begins
+            // (the whole glyph set, the sounds, the check): what that compiles would otherwise be
+            // compiled ahead at the next start, beside the window's opening, for nothing.
+            work.Recording?.Result?.Finish();
             Task.Run(() => Preload.Sounds(assets, start));
             scenes.Check().ContinueWith(_ => GameSetup.StartVoice(work.Voice.Result, new EspeakSynthesiser(), Path.Combine(DataFolder.Cache(), "voice"), log), TaskScheduler.Default);
         };

@@ -52,7 +52,7 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
     /// <summary>Where the player left the window, read by whoever knows the folder is the game's; unset, the host reads it itself.</summary>
     public Func<ScreenRect?>? Remembered { get; set; }
 
-    /// <summary>Runs once the first frame is on screen, after the window's own deferred work has begun.</summary>
+    /// <summary>Runs once the first frame is on screen, before the window's own deferred work begins.</summary>
     public Action? AfterFirstFrame { get; set; }
 
     internal Renderer? Renderer => renderer;
@@ -143,6 +143,7 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
     private void FirstFrameShown()
     {
         if (StartupBench.IsGameChild) StartupBench.FirstFrameShown(driver!);
+        AfterFirstFrame?.Invoke();
         audio!.Open();
         SetIcon();
         atlas!.Stages.BuildRest();
@@ -152,7 +153,6 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
                 if (kept.Refresh() is { Changed: true, Answer: var now })
                     log.Write($"font: fontconfig now chooses {now ?? "no Japanese font"}; the next start uses it");
             });
-        AfterFirstFrame?.Invoke();
     }
 
     // The first screen's characters first when they are named; the whole set follows in the

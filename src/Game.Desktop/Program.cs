@@ -196,6 +196,8 @@ public static class Program
             // compiled ahead at the next start, beside the window's opening, for nothing.
             work.Recording?.Result?.Finish();
             Task.Run(() => Preload.Sounds(assets, start));
+            // Pictures kept by earlier builds go once they are a week old.
+            if (assets.Cache is { } kept) Task.Run(() => kept.Prune(DateTime.UtcNow.AddDays(-7)));
             scenes.Check().ContinueWith(_ => GameSetup.StartVoice(work.Voice.Result, new EspeakSynthesiser(), Path.Combine(DataFolder.Cache(), "voice"), log), TaskScheduler.Default);
         };
         // Scripts and probes meet every scene: they start on checked files, as a check would.

@@ -26,6 +26,34 @@ public sealed class PixmapCache(string folder, string buildKey)
         return pixmap;
     };
 
+    /// <summary>
+    /// Deletes the pictures of other builds, and writes left unfinished, last written before
+    /// <paramref name="olderThanUtc"/>: each update of the game would otherwise leave its whole set
+    /// (a few hundred MB) behind for good. Younger ones stay, so builds run side by side keep theirs.
+    /// </summary>
+    public int Prune(DateTime olderThanUtc)
+    {
+        var removed = 0;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder))
+            {
+                var name = Path.GetFileName(file);
+                var ours = name.EndsWith($"-{buildKey}.pix", StringComparison.Ordinal);
+                var stale = name.EndsWith(".tmp", StringComparison.Ordinal) || (name.EndsWith(".pix", StringComparison.Ordinal) && !ours);
+                if (!stale || File.GetLastWriteTimeUtc(file) >= olderThanUtc) continue;
+                try
+                {
+                    File.Delete(file);
+                    removed++;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return removed;
+    }
+
     private static Pixmap? TryRead(string file)
     {
         try

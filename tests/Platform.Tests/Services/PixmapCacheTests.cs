@@ -47,5 +47,27 @@ public sealed class PixmapCacheTests : IDisposable
         Assert.Equal(kept, Directory.GetFiles(dir).Length == 1);
     }
 
+    // Another build's set goes once it is a week old; this build's and a fresh one of another stay.
+    [Theory]
+    [InlineData("bg-a.pix", 30, true)]
+    [InlineData("bg-b.pix", 30, false)]
+    [InlineData("bg-b.pix", 1, true)]
+    [InlineData("bg-a.pix.123.tmp", 30, false)]
+    [InlineData("bg-b.pix.123.tmp", 1, true)]
+    [InlineData("notes.txt", 30, true)]
+    public void Pruning_takes_only_old_pictures_of_other_builds(string name, int daysOld, bool stays)
+    {
+        var file = Path.Combine(dir, name);
+        File.WriteAllBytes(file, [1, 2, 3]);
+        var now = new DateTime(2026, 12, 24, 12, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(file, now.AddDays(-daysOld));
+        new PixmapCache(dir, "a").Prune(now.AddDays(-7));
+        Assert.Equal(stays, File.Exists(file));
+    }
+
+    [Fact]
+    public void Pruning_a_missing_folder_does_nothing() =>
+        Assert.Equal(0, new PixmapCache(Path.Combine(dir, "none"), "a").Prune(DateTime.MaxValue));
+
     public void Dispose() => Directory.Delete(dir, recursive: true);
 }

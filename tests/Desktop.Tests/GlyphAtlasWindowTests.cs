@@ -17,12 +17,17 @@ namespace Shizuku.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class GlyphAtlasWindowTests
 {
-    private static readonly (string, string) Lettering = ("Lettering", """
+    // A white page under the labels of every fixture here.
+    private const string Paper = """
         objects:
           - name: Paper
             rect: [0, 0, 1080, 1920]
             components:
               - Image: { color: "#FFFFFF" }
+
+        """;
+
+    private static readonly (string, string) Lettering = ("Lettering", Paper + """
           - use: Text
             params: { name: Fine, text: "雨の館へようこそ。図書室の鍵は、どこ？", y: 820, w: 1000, h: 60, size: 28, color: "#202020" }
           - use: Text
@@ -170,12 +175,7 @@ public sealed class GlyphAtlasWindowTests
     private static readonly (string, string) Pages = Sheet("Pages", "Page", "頁", 30);
 
     // A white page with one label of text from its top left.
-    private static (string, string) Sheet(string scene, string label, string text, int size) => (scene, $$"""
-        objects:
-          - name: Paper
-            rect: [0, 0, 1080, 1920]
-            components:
-              - Image: { color: "#FFFFFF" }
+    private static (string, string) Sheet(string scene, string label, string text, int size) => (scene, Paper + $$"""
           - use: Text
             params: { name: {{label}}, text: "{{text}}", y: 0, w: 1040, h: 1800, size: {{size}}, color: "#202020", align: UpperLeft }
         """);

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Shizuku.Platform.Raylib;
 
 /// <summary>
@@ -41,23 +43,18 @@ public sealed class FontconfigAnswer(string file, Func<string?> ask, Func<string
         }
     }
 
+    // Not kept, or not forgotten: the next start asks fontconfig again.
     private void Write(string? answer)
     {
+        if (answer is not null)
+        {
+            Services.KeptFile.TryWrite(file, fs => fs.Write(Encoding.UTF8.GetBytes(answer)));
+            return;
+        }
         try
         {
-            if (answer is null)
-            {
-                File.Delete(file);
-                return;
-            }
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
-            var tmp = file + "." + Environment.ProcessId + ".tmp";
-            File.WriteAllText(tmp, answer);
-            File.Move(tmp, file, overwrite: true);
+            File.Delete(file);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Not kept: the next start asks fontconfig again.
-        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -88,7 +88,6 @@ internal static class KeptGlyphs
         }
     }
 
-    // Written whole beside and moved into place, so a start that reads it meanwhile finds the old file or the new one.
     private static void Write(string path, byte[] key, AtlasLayout layout)
     {
         var (codepoints, advances, boxes, starts, runs) = layout.Parts();
@@ -114,22 +113,12 @@ internal static class KeptGlyphs
             foreach (var m in layout.Missing) w.Write(m);
         }
         var bytes = file.ToArray();
-        var tmp = path + "." + Environment.ProcessId + ".tmp";
-        try
+        // Not kept, the next start draws the glyphs again.
+        KeptFile.TryWrite(path, fs =>
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var fs = File.Create(tmp))
-            {
-                fs.Write(bytes);
-                fs.Write(BitConverter.GetBytes(Hash(bytes)));
-            }
-            File.Move(tmp, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The next start then draws the glyphs again.
-            try { File.Delete(tmp); } catch (IOException) { }
-        }
+            fs.Write(bytes);
+            fs.Write(BitConverter.GetBytes(Hash(bytes)));
+        });
     }
 
     // 64-bit FNV-1a over words: a change anywhere in the bytes changes it, quickly enough for a font's megabytes.

@@ -75,28 +75,16 @@ public sealed class PixmapCache(string folder, string buildKey)
         }
     }
 
-    private static void TryWrite(string file, Pixmap pixmap)
-    {
-        var tmp = file + "." + Environment.ProcessId + ".tmp";
-        try
+    private static void TryWrite(string file, Pixmap pixmap) =>
+        Services.KeptFile.TryWrite(file, fs =>
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            using (var fs = File.Create(tmp))
+            using (var header = new BinaryWriter(fs, System.Text.Encoding.UTF8, leaveOpen: true))
             {
-                using (var header = new BinaryWriter(fs, System.Text.Encoding.UTF8, leaveOpen: true))
-                {
-                    header.Write(Magic);
-                    header.Write(pixmap.Width);
-                    header.Write(pixmap.Height);
-                }
-                using var z = new ZLibStream(fs, CompressionLevel.Fastest);
-                z.Write(pixmap.Rgba);
+                header.Write(Magic);
+                header.Write(pixmap.Width);
+                header.Write(pixmap.Height);
             }
-            File.Move(tmp, file, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            try { File.Delete(tmp); } catch (IOException) { }
-        }
-    }
+            using var z = new ZLibStream(fs, CompressionLevel.Fastest);
+            z.Write(pixmap.Rgba);
+        });
 }

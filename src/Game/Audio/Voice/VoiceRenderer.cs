@@ -186,17 +186,7 @@ public sealed class VoiceRenderer
 
     private void Keep(string file, PcmClip clip)
     {
-        var tmp = file + "." + Environment.ProcessId + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllBytes(tmp, Platform.Audio.Synth.WavWriter.Encode(clip));
-            File.Move(tmp, file, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            try { File.Delete(tmp); } catch (IOException) { }
-            if (failuresTold.Add("keep")) log!.Write($"narration: the cache folder cannot be written, clips are made afresh each run: {e.Message}");
-        }
+        if (Platform.Services.KeptFile.TryWrite(file, fs => fs.Write(Platform.Audio.Synth.WavWriter.Encode(clip))) is { } e && failuresTold.Add("keep"))
+            log!.Write($"narration: the cache folder cannot be written, clips are made afresh each run: {e.Message}");
     }
 }

@@ -33,6 +33,7 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
     private QuitDialog? dialog;
     private bool opened;
     private WindowMemory? memory;
+    private DrawWarmUp? warmUp;
 
     public IFrameDriver Driver => driver ?? throw new InvalidOperationException("the window is not open");
 
@@ -99,6 +100,8 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
             }
             RL.ClearWindowState(ConfigFlags.HiddenWindow);
         }
+        // Nothing on this thread calls GL from here until the renderer first draws.
+        warmUp = DrawWarmUp.Begin();
         Place(Remembered is { } given ? given() : remembered is null ? memory.Load() : remembered.GetAwaiter().GetResult());
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
@@ -125,7 +128,7 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         runtime.Services.Advertising = new HouseAdvertising(enabled: true, () => WindowScreen.Scale);
         dialog = new QuitDialog(keys.Question, runtime.Strings);
         keys.Question.Confirmed += QuitConfirmed;
-        renderer = new Renderer(runtime, atlas, metrics);
+        renderer = new Renderer(runtime, atlas, metrics) { WarmUp = warmUp };
         if (runtime.Services.Vibration is Services.Vibration vibration) vibration.Gamepad = new GamepadRumble();
         input = new InputRouter(runtime, keys, dialog, RL.ToggleBorderlessWindowed, SaveScreenshot);
         driver = new WindowDriver(runtime, keys, input, renderer, dialog, options.DataDir);
@@ -274,6 +277,7 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         (input, renderer, atlas, audio, driver, dialog) = (null, null, null, null, null, null);
         if (opened)
         {
+            warmUp?.End();
             Remember();
             RL.CloseWindow();
         }

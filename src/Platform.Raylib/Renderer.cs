@@ -63,6 +63,9 @@ public sealed class Renderer : IDisposable
 
     internal GlyphAtlas Atlas => atlas;
 
+    /// <summary>The first draw made ahead on another thread, which holds the window's context until the renderer first draws.</summary>
+    internal DrawWarmUp? WarmUp { get; set; }
+
     /// <summary>Runs with a drawn frame complete, before it is presented (tests read the window's pixels there).</summary>
     internal Action? BeforePresent { get; set; }
 
@@ -95,6 +98,7 @@ public sealed class Renderer : IDisposable
         // picture stays up for one more frame rather than show its labels unfilled. A paused game
         // (the quit question) steps nothing, so it is drawn as it stands.
         if (runtime.AwaitsFirstStep && !runtime.Paused) return Keep();
+        WarmUp?.End();
         var start = Stopwatch.GetTimestamp();
         if (Textures.Sweep(runtime.SceneLoads, start)) settle.Run();
         else settle.Trim(start);
@@ -189,6 +193,7 @@ public sealed class Renderer : IDisposable
     /// <summary>The canvas at its full size as the window shows it, as an image the caller unloads.</summary>
     public Raylib_cs.Image Capture(Component? focused, QuitDialog dialog)
     {
+        WarmUp?.End();
         // A scene not yet stepped is not on screen: the picture still up is the one taken.
         if (runtime.AwaitsFirstStep && !runtime.Paused && Counts.Drawn > 0) return Shown();
         // Recording anew leaves the frame on screen remembered as it was.
@@ -233,6 +238,7 @@ public sealed class Renderer : IDisposable
     internal void PrepareText(long until)
     {
         if (!runtime.AwaitsFirstStep || runtime.Paused || prepared == runtime.SceneLoads) return;
+        WarmUp?.End();
         prepared = runtime.SceneLoads;
         var roots = runtime.SceneRoots;
         for (var i = 0; i < roots.Count; i++) ComingText(roots[i]);
@@ -337,6 +343,7 @@ public sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        WarmUp?.End();
         Textures.Dispose();
     }
 }

@@ -15,7 +15,9 @@ namespace Shizuku.Platform.Raylib;
 /// every start after the first does; one more pair is timed with an empty cache folder and printed
 /// beside them, for the very first start. The two are started in turn, and the ratio is the median
 /// of each pair's own: a machine busy with other work slows both of a pair alike, where the medians
-/// of the two sides apart can come from different moments.
+/// of the two sides apart can come from different moments. Single pairs on a shared machine spread
+/// by a tenth or more either way, so enough pairs are run for their median to hold from one run of
+/// the benchmark to the next; the quartiles printed beside it show the spread.
 /// </summary>
 public static class StartupBench
 {
@@ -55,7 +57,7 @@ public static class StartupBench
     }
 
     /// <summary>Prints both medians over the runs and their ratio; 0 when the game is within the limit.</summary>
-    public static int Run(WindowOptions options, TextWriter output, int runs = 9)
+    public static int Run(WindowOptions options, TextWriter output, int runs = 21)
     {
         // A font that cannot be found is told here, not as a child that never showed a frame.
         try
@@ -92,6 +94,7 @@ public static class StartupBench
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare Raylib-cs window, one cleared frame: {b,8:F1} ms"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game, its first scene drawn:             {g,8:F1} ms"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio game / bare, median of the {runs} pairs' own: {ratio:F3} (at most {Limit:F2}){(ratio <= Limit ? "" : ": too slow")}"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  the pairs' ratios: lower quartile {Quantile(ratios, 0.25):F3}, upper quartile {Quantile(ratios, 0.75):F3}"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  first start, caches cold (one run each): bare {coldBare:F1} ms, game {coldGame:F1} ms, {coldGame / coldBare:F3}"));
             return ratio <= Limit ? 0 : 1;
         }
@@ -106,10 +109,15 @@ public static class StartupBench
         }
     }
 
-    internal static double Median(List<double> xs)
+    internal static double Median(List<double> xs) => Quantile(xs, 0.5);
+
+    /// <summary>The value a fraction <paramref name="q"/> of the way up the sorted values, between the two nearest where it falls between them.</summary>
+    internal static double Quantile(List<double> xs, double q)
     {
         xs.Sort();
-        return xs.Count % 2 == 1 ? xs[xs.Count / 2] : (xs[xs.Count / 2 - 1] + xs[xs.Count / 2]) / 2;
+        var at = q * (xs.Count - 1);
+        var below = (int)Math.Floor(at);
+        return below + 1 < xs.Count ? xs[below] + (xs[below + 1] - xs[below]) * (at - below) : xs[below];
     }
 
     private static double Time(string[] args, string? cacheFolder = null)

@@ -36,6 +36,7 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
     private QuitDialog? dialog;
     private bool opened;
     private WindowMemory? memory;
+    private DrawWarmUp? warmUp;
 
     public IFrameDriver Driver => driver ?? throw new InvalidOperationException("the window is not open");
 
@@ -104,6 +105,8 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
             }
             RL.ClearWindowState(ConfigFlags.HiddenWindow);
         }
+        // Nothing on this thread calls GL from here until the renderer first draws.
+        warmUp = DrawWarmUp.Begin();
         Place(Remembered is { } given ? given() : remembered is null ? memory.Load() : remembered.GetAwaiter().GetResult(), area);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
@@ -139,7 +142,7 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
     {
         if (runtime is null || keys is null || stages is null) throw new InvalidOperationException("the window is not prepared");
         atlas = new GlyphAtlas(stages, ahead);
-        renderer = new Renderer(runtime, atlas, metrics!);
+        renderer = new Renderer(runtime, atlas, metrics!) { WarmUp = warmUp };
         input = new InputRouter(runtime, keys, dialog!, RL.ToggleBorderlessWindowed, SaveScreenshot);
         driver = new WindowDriver(runtime, keys, input, renderer, dialog!, options.DataDir);
         runtime.Services.Capture = driver.Capture;
@@ -294,6 +297,7 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         (input, renderer, atlas, audio, driver, dialog) = (null, null, null, null, null, null);
         if (opened)
         {
+            warmUp?.End();
             Remember();
             RL.CloseWindow();
         }

@@ -1,0 +1,69 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Shizuku.Platform.Raylib;
+
+/// <summary>
+/// A software renderer makes the code of a draw when it is first drawn, and the triangle set-up it
+/// makes is kept in no cache between starts (about 8 ms under llvmpipe, the largest part of the
+/// first frame's painting). So the window's context goes to a thread of its own for one draw that
+/// changes no pixel, while the main thread places the window and puts the first scene together;
+/// it comes back before the main thread next draws. Only where the context is GLX's; elsewhere,
+/// or when a step of the hand-over fails, the context stays where it is and nothing is drawn ahead.
+/// </summary>
+internal sealed unsafe class DrawWarmUp
+{
+    private static readonly delegate* unmanaged<nint> currentDisplay = (delegate* unmanaged<nint>)GlLibrary.Export("glXGetCurrentDisplay");
+    private static readonly delegate* unmanaged<nint> currentDrawable = (delegate* unmanaged<nint>)GlLibrary.Export("glXGetCurrentDrawable");
+    private static readonly delegate* unmanaged<nint> currentContext = (delegate* unmanaged<nint>)GlLibrary.Export("glXGetCurrentContext");
+    private static readonly delegate* unmanaged<nint, nint, nint, int> makeCurrent = (delegate* unmanaged<nint, nint, nint, int>)GlLibrary.Export("glXMakeCurrent");
+
+    private readonly nint display;
+    private readonly nint drawable;
+    private readonly nint context;
+    private readonly Thread thread;
+    private bool ended;
+
+    private DrawWarmUp(nint display, nint drawable, nint context)
+    {
+        (this.display, this.drawable, this.context) = (display, drawable, context);
+        thread = new Thread(Draw) { Name = "warm-up", IsBackground = true };
+    }
+
+    /// <summary>Called on the main thread with the window's context current: hands the context to the warm-up, or returns null.</summary>
+    public static DrawWarmUp? Begin()
+    {
+        if (!OperatingSystem.IsLinux() || currentDisplay == null || currentDrawable == null || currentContext == null || makeCurrent == null) return null;
+        var (display, drawable, context) = (currentDisplay(), currentDrawable(), currentContext());
+        if (display == 0 || drawable == 0 || context == 0 || makeCurrent(display, 0, 0) == 0) return null;
+        var warm = new DrawWarmUp(display, drawable, context);
+        warm.thread.Start();
+        return warm;
+    }
+
+    /// <summary>Waits for the warm-up and makes the context current on the calling (main) thread again; once.</summary>
+    public void End()
+    {
+        if (ended) return;
+        ended = true;
+        thread.Join();
+        makeCurrent(display, drawable, context);
+    }
+
+    // One pixel of nothing, drawn as the frames draw (premultiplied blending, the batch's shader):
+    // the driver makes the same set-up and shader code the first frame then finds ready.
+    private void Draw()
+    {
+        if (makeCurrent(display, drawable, context) == 0) return;
+        try
+        {
+            RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+            RL.DrawRectangle(0, 0, 1, 1, new Color(0, 0, 0, 0));
+            RL.EndBlendMode();
+        }
+        finally
+        {
+            makeCurrent(display, 0, 0);
+        }
+    }
+}

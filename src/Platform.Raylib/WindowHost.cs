@@ -90,6 +90,8 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         opening.Start();
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (Admitted is null ? 0 : ConfigFlags.HiddenWindow));
         RL.InitWindow(Width, Height, Title);
+        // Nothing on this thread calls GL from here until the renderer first draws (or the window closes).
+        warmUp = DrawWarmUp.Begin();
         opening.Join();
         if (!RL.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (see the log for the graphics driver's reason); --headless runs without one");
         opened = true;
@@ -105,8 +107,6 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
             }
             RL.ClearWindowState(ConfigFlags.HiddenWindow);
         }
-        // Nothing on this thread calls GL from here until the renderer first draws.
-        warmUp = DrawWarmUp.Begin();
         Place(Remembered is { } given ? given() : remembered is null ? memory.Load() : remembered.GetAwaiter().GetResult(), area);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);

@@ -144,7 +144,7 @@ public static class Program
     {
         StartupWork? work = null;
         using var host = new WindowHost(new WindowOptions(dataDir, options.Font, GameSetup.AllTexts, () => GameSetup.FirstTexts(start), Path.Combine(DataFolder.Cache(), "fontconfig.txt"), DataFolder.Cache()), log);
-        host.Opening = () => begun(work = new StartupWork(options, start, dataDir, log));
+        host.Opening = () => begun(work = new StartupWork(options, start, dataDir, log, host));
         host.Admitted = () => work!.Admitted.Result;
         host.Remembered = () => work!.Remembered.Result;
         try
@@ -171,15 +171,16 @@ public static class Program
         // raylib's own F12 capture, which cannot be switched off, then writes into the data folder.
         Directory.SetCurrentDirectory(dataDir);
         var scenes = work!.Reading.Result;
-        // The folder is the game's by now, so its services are made.
-        var runtime = GameSetup.CreateRuntime(work.Serving.Result!);
+        // The folder is the game's by now, so the runtime was made, and it is this thread's from here.
+        var first = work.Preparing.GetAwaiter().GetResult()!;
+        var (runtime, keys) = (first.Runtime, first.Keys);
+        runtime.TakeOver();
         // Leaving this method in any way writes the last state handed to the writer.
         using var saves = runtime.Store;
-        Plug(runtime, log);
-        var keys = new KeyRouter(runtime);
         try
         {
-            host.Attach(runtime, keys);
+            first.Preparing?.Throw();
+            host.Attach();
         }
         catch (FontNotFoundException e)
         {
@@ -206,7 +207,13 @@ public static class Program
         work.Settling.Wait();
         // The benchmark's question is one a player reaches: the first category's first question.
         if (WindowProbe.Mode is not null && start == "TheQuiz") TheQuizSelect.Prepare(runtime, TheQuiz.Q1Start);
-        runtime.LoadSceneNow(start);
+        if (!first.Built) runtime.LoadSceneNow(start);
+        else
+        {
+            // Built while the window opened; its starts may ask the screen, which is placed by now.
+            first.Building?.Throw();
+            runtime.StartScene();
+        }
         if (WindowProbe.Mode is not null) return WindowProbe.Run(runtime, host, scenes.Check().Result.Scenes.Names, SceneGraph.Next);
         if (options.Script is not null)
         {
@@ -222,7 +229,7 @@ public static class Program
         return 1;
     }
 
-    private static void Plug(Runtime runtime, Log log)
+    internal static void Plug(Runtime runtime, Log log)
     {
         runtime.Services.Urls = new SystemUrlOpener(log);
         runtime.Services.Share = new Game.Services.SharePanelSheet(runtime);

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Shizuku.Game;
 using Shizuku.Game.Audio.Voice;
 using Shizuku.Game.Content;
@@ -49,8 +50,11 @@ internal sealed class StartupWork
     public Task Settling { get; }
     public Task<RuntimeServices?> Serving { get; }
 
+    /// <summary>The runtime over the services with the window's share prepared and, for a player, the first scene built; null when the folder is not the game's.</summary>
+    public Task<FirstScene?> Preparing { get; }
+
     /// <summary>Begins it all; called as the window begins to open, on the thread the window host gives it.</summary>
-    public StartupWork(Options options, string start, string dataDir, Log log)
+    public StartupWork(Options options, string start, string dataDir, Log log, WindowHost host)
     {
         Folder = Task.Run(() => FolderState.Take(dataDir, log));
         Recording = options.Script is null && WindowProbe.Mode is null ? Task.Run(() => JitProfile.Begin(DataFolder.Cache())) : null;
@@ -95,6 +99,56 @@ internal sealed class StartupWork
             if (a.Result) GameSetup.LoadSettings(dataDir, log);
         }, TaskScheduler.Default);
         Serving = Reading.ContinueWith(t => Admitted.Result ? GameSetup.CreateServices(dataDir, log, options.Seed, t.Result, Making.Result, backgroundSaves: true) : null, TaskScheduler.Default);
+        // Scripts and probes load their first scene once every file is checked, as a check would.
+        var build = options.Script is null && WindowProbe.Mode is null;
+        Preparing = Serving.ContinueWith(s => s.Result is { } services ? Prepare(services, host, log, build ? start : null) : null, TaskScheduler.Default);
+    }
+
+    // Made here, the runtime is this thread's until it is handed over with the task's result. What
+    // fails is handed over too, and told where the window's thread would have met it itself.
+    private FirstScene Prepare(RuntimeServices services, WindowHost host, Log log, string? start)
+    {
+        var runtime = GameSetup.CreateRuntime(services);
+        Program.Plug(runtime, log);
+        var first = new FirstScene(runtime, new KeyRouter(runtime));
+        try
+        {
+            host.Prepare(runtime, first.Keys);
+        }
+        catch (Exception e)
+        {
+            first.Preparing = ExceptionDispatchInfo.Capture(e);
+        }
+        if (first.Preparing is null && start is not null && CanBuild())
+        {
+            first.Built = true;
+            try
+            {
+                runtime.BuildSceneNow(start);
+            }
+            catch (Exception e)
+            {
+                first.Building = ExceptionDispatchInfo.Capture(e);
+            }
+        }
+        runtime.HandOver();
+        return first;
+    }
+
+    // Once its pictures and the settings are there. A first scene with faults is not built, and a
+    // picture or setting that failed surfaces, where the window's thread waits for them.
+    private bool CanBuild()
+    {
+        if (Reading.Result.FirstErrors.Count > 0) return false;
+        try
+        {
+            Task.WaitAll(Preloading, Settling);
+            return true;
+        }
+        catch (AggregateException)
+        {
+            return false;
+        }
     }
 
     /// <summary>However the game ends: the record is kept (by the copy that has the folder) and the folder's lock let go.</summary>

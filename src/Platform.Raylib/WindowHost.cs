@@ -25,6 +25,9 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
     // A class, not a tuple: a task of a tuple is compiled on the spot at start.
     private Task<FirstGlyphs>? building;
     private FontconfigAnswer? fontconfig;
+    private GlyphStages? stages;
+    private GlyphsInUse? ahead;
+    private RaylibTextMeasurer? metrics;
     private GlyphAtlas? atlas;
     private Renderer? renderer;
     private RaylibAudio? audio;
@@ -92,6 +95,8 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         opening.Join();
         if (!RL.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (see the log for the graphics driver's reason); --headless runs without one");
         opened = true;
+        // The work area comes over an X connection of its own: read while the window is shown.
+        var area = Task.Run(X11WorkArea.Read);
         failed?.Throw();
         if (Admitted is { } admitted)
         {
@@ -102,25 +107,26 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
             }
             RL.ClearWindowState(ConfigFlags.HiddenWindow);
         }
-        Place(Remembered is { } given ? given() : remembered is null ? memory.Load() : remembered.GetAwaiter().GetResult());
+        Place(Remembered is { } given ? given() : remembered is null ? memory.Load() : remembered.GetAwaiter().GetResult(), area);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
         return true;
     }
 
     /// <summary>
-    /// Plugs the window into the game: waits for the first glyphs (a font problem is told here,
-    /// before the sound device adds its own messages), then the text metrics, the sound and the drawing.
+    /// The part of plugging the window into the game that needs no window, on any thread, the
+    /// runtime's own, once <see cref="Open"/> has begun: waits for the first glyphs (a font problem
+    /// is told here, before the sound device adds its own messages), then the text metrics, the
+    /// sound and the other services and the quit question. Start-up does it while the window opens.
     /// </summary>
-    public void Attach(Runtime runtime, KeyRouter keys)
+    public void Prepare(Runtime runtime, KeyRouter keys)
     {
         if (building is null) throw new InvalidOperationException("the window is not open");
         (this.runtime, this.keys) = (runtime, keys);
         var (stages, ahead) = building.GetAwaiter().GetResult();
+        (this.stages, this.ahead) = (stages, ahead);
         audio = new RaylibAudio(log);
-        atlas = new GlyphAtlas(stages, ahead);
-
-        var metrics = new RaylibTextMeasurer(stages);
+        metrics = new RaylibTextMeasurer(stages);
         runtime.Services.Text = metrics;
         runtime.Services.Audio = audio;
         runtime.Services.Clipboard = new RaylibClipboard();
@@ -128,12 +134,26 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         runtime.Services.Advertising = new HouseAdvertising(enabled: true, () => WindowScreen.Scale);
         dialog = new QuitDialog(keys.Question, runtime.Strings);
         keys.Question.Confirmed += QuitConfirmed;
-        renderer = new Renderer(runtime, atlas, metrics) { WarmUp = warmUp };
         if (runtime.Services.Vibration is Services.Vibration vibration) vibration.Gamepad = new GamepadRumble();
-        input = new InputRouter(runtime, keys, dialog, RL.ToggleBorderlessWindowed, SaveScreenshot);
-        driver = new WindowDriver(runtime, keys, input, renderer, dialog, options.DataDir);
+    }
+
+    /// <summary>Plugs the window into the game prepared for it (<see cref="Prepare"/>), on the window's thread: the glyphs' card, the drawing, the devices.</summary>
+    public void Attach()
+    {
+        if (runtime is null || keys is null || stages is null) throw new InvalidOperationException("the window is not prepared");
+        atlas = new GlyphAtlas(stages, ahead);
+        renderer = new Renderer(runtime, atlas, metrics!) { WarmUp = warmUp };
+        input = new InputRouter(runtime, keys, dialog!, RL.ToggleBorderlessWindowed, SaveScreenshot);
+        driver = new WindowDriver(runtime, keys, input, renderer, dialog!, options.DataDir);
         runtime.Services.Capture = driver.Capture;
         driver.FirstFrameShown = FirstFrameShown;
+    }
+
+    /// <summary>Both halves at once, on the window's thread: <see cref="Prepare"/> then <see cref="Attach()"/>.</summary>
+    public void Attach(Runtime runtime, KeyRouter keys)
+    {
+        Prepare(runtime, keys);
+        Attach();
     }
 
     /// <summary>Opens the window and attaches it to the game at once (tests and benchmarks that need no head start).</summary>
@@ -216,13 +236,13 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
     }
 
     // Fitted to the work area of the monitor it opened on, or where the player left it.
-    private void Place(ScreenRect? remembered)
+    private void Place(ScreenRect? remembered, Task<ScreenRect?> area)
     {
         var current = RL.GetCurrentMonitor();
         var monitors = Monitors();
         if (monitors.Count == 0) return;
         var monitor = current >= 0 && current < monitors.Count ? monitors[current] : monitors[0];
-        var place = WindowPlacement.Choose(monitor, X11WorkArea.Read(), monitors, remembered);
+        var place = WindowPlacement.Choose(monitor, area.GetAwaiter().GetResult(), monitors, remembered);
         RL.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         RL.SetWindowSize(place.Width, place.Height);
         RL.SetWindowPosition(place.X, place.Y);

@@ -5,12 +5,30 @@ public sealed partial class Runtime
     /// <summary>Loads a scene at once (start-up, tests); handlers use <see cref="LoadScene"/>.</summary>
     public bool LoadSceneNow(string name)
     {
+        var ok = BuildSceneNow(name);
+        StartScene();
+        return ok;
+    }
+
+    /// <summary>
+    /// The first half of <see cref="LoadSceneNow"/>: the scene's objects made and awake, none of
+    /// them started. Start-up builds the first scene while the window opens; its starts, which may
+    /// ask the screen, wait for <see cref="StartScene"/> once the window is placed.
+    /// </summary>
+    public bool BuildSceneNow(string name)
+    {
         AssertOwnThread();
         Log.Write($"scene load requested: {name}");
         var ok = SwitchScene(name);
         DestroyPending();
-        RunStarts();
         return ok;
+    }
+
+    /// <summary>Starts what the scene built by <see cref="BuildSceneNow"/> holds.</summary>
+    public void StartScene()
+    {
+        AssertOwnThread();
+        RunStarts();
     }
 
     private bool SwitchScene(string name)

@@ -28,8 +28,9 @@ public sealed partial class Runtime
     private readonly List<Component> updateList = [];
     private string? pendingScene;
 
-    // The thread that made the runtime; every frame, load and change of objects must come from it.
-    private readonly int ownThread = Environment.CurrentManagedThreadId;
+    // The thread that made the runtime, or the one it was handed to; every frame, load and change
+    // of objects must come from it. None while it is being handed over.
+    private int ownThread = Environment.CurrentManagedThreadId;
 
     public Runtime(RuntimeServices services)
     {
@@ -82,8 +83,29 @@ public sealed partial class Runtime
     /// <summary>Fails when called from another thread than the one the runtime belongs to.</summary>
     public void AssertOwnThread()
     {
-        if (Environment.CurrentManagedThreadId != ownThread)
-            throw new InvalidOperationException($"the runtime belongs to thread {ownThread} but was used from thread {Environment.CurrentManagedThreadId}");
+        if (Environment.CurrentManagedThreadId == ownThread) return;
+        throw new InvalidOperationException(ownThread == 0
+            ? $"the runtime is being handed over but was used from thread {Environment.CurrentManagedThreadId} before it was taken over"
+            : $"the runtime belongs to thread {ownThread} but was used from thread {Environment.CurrentManagedThreadId}");
+    }
+
+    /// <summary>
+    /// The owning thread lets the runtime go, to be taken over by the thread it is handed to
+    /// (through a task's result): start-up puts the game together beside the opening window and
+    /// hands it to the window's thread. Until taken over no thread may use it.
+    /// </summary>
+    public void HandOver()
+    {
+        AssertOwnThread();
+        Volatile.Write(ref ownThread, 0);
+    }
+
+    /// <summary>The calling thread takes over a runtime handed over; fails while another thread owns it.</summary>
+    public void TakeOver()
+    {
+        var was = Interlocked.CompareExchange(ref ownThread, Environment.CurrentManagedThreadId, 0);
+        if (was != 0 && was != Environment.CurrentManagedThreadId)
+            throw new InvalidOperationException($"the runtime belongs to thread {was}: it was not handed over");
     }
 
     public GameObject CreateObject(string name, GameObject? parent = null)

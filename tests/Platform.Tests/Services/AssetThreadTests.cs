@@ -93,6 +93,52 @@ public sealed class AssetThreadTests
         w.Frames();
     }
 
+    [Fact]
+    public async Task A_scene_built_on_another_thread_and_handed_back_runs_as_one_loaded_here()
+    {
+        var scene = ("A", """
+            objects:
+              - name: M
+                components:
+                  - Steps: {}
+                children:
+                  - name: Child
+                    components:
+                      - Steps: {}
+            """);
+        string[] expected;
+        using (var here = TestWorld.Start(scene))
+        {
+            here.Frames(2);
+            expected = [.. Journal.Entries];
+        }
+        using var w = new TestWorld(scene);
+        w.Runtime.HandOver();
+        Assert.Contains("handed over", Assert.Throws<InvalidOperationException>(() => w.Runtime.RunFrame(TestWorld.Dt)).Message);
+        var built = await Task.Run(() =>
+        {
+            w.Runtime.TakeOver();
+            var ok = w.Runtime.BuildSceneNow("A");
+            w.Runtime.HandOver();
+            return ok;
+        });
+        Assert.True(built);
+        Assert.DoesNotContain("M.Start", Journal.Entries);
+        w.Runtime.TakeOver();
+        w.Runtime.StartScene();
+        w.Frames(2);
+        Assert.Equal(expected, Journal.Entries);
+        Assert.Contains("used from thread", Elsewhere(() => w.Runtime.RunFrame(TestWorld.Dt)));
+    }
+
+    [Fact]
+    public void A_runtime_its_thread_still_owns_cannot_be_taken_over()
+    {
+        using var w = TestWorld.Start(("A", "objects: [ { name: M } ]"));
+        Assert.Contains("not handed over", Elsewhere(w.Runtime.TakeOver));
+        w.Frames();
+    }
+
     // The message of what the action threw on another thread.
     private static string Elsewhere(Action act)
     {

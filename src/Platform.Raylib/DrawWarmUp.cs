@@ -21,13 +21,14 @@ internal sealed unsafe class DrawWarmUp
     private readonly nint display;
     private readonly nint drawable;
     private readonly nint context;
-    private readonly Thread thread;
+    private readonly Task drawing;
     private bool ended;
 
     private DrawWarmUp(nint display, nint drawable, nint context)
     {
         (this.display, this.drawable, this.context) = (display, drawable, context);
-        thread = new Thread(Draw) { Name = "warm-up", IsBackground = true };
+        // A pool thread, idle by now: starting a thread of its own costs the main thread half a millisecond.
+        drawing = Task.Run(Draw);
     }
 
     /// <summary>Called on the main thread with the window's context current: hands the context to the warm-up, or returns null.</summary>
@@ -36,9 +37,7 @@ internal sealed unsafe class DrawWarmUp
         if (!OperatingSystem.IsLinux() || currentDisplay == null || currentDrawable == null || currentContext == null || makeCurrent == null) return null;
         var (display, drawable, context) = (currentDisplay(), currentDrawable(), currentContext());
         if (display == 0 || drawable == 0 || context == 0 || makeCurrent(display, 0, 0) == 0) return null;
-        var warm = new DrawWarmUp(display, drawable, context);
-        warm.thread.Start();
-        return warm;
+        return new DrawWarmUp(display, drawable, context);
     }
 
     /// <summary>Waits for the warm-up and makes the context current on the calling (main) thread again; once.</summary>
@@ -46,7 +45,7 @@ internal sealed unsafe class DrawWarmUp
     {
         if (ended) return;
         ended = true;
-        thread.Join();
+        drawing.Wait();
         makeCurrent(display, drawable, context);
     }
 

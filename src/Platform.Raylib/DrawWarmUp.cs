@@ -40,6 +40,9 @@ internal sealed unsafe class DrawWarmUp
         return new DrawWarmUp(display, drawable, context);
     }
 
+    /// <summary>Whether a GL context is current on the calling thread (false where that cannot be asked).</summary>
+    public static bool ContextHere => currentContext != null && currentContext() != 0;
+
     /// <summary>Waits for the warm-up and makes the context current on the calling (main) thread again; once.</summary>
     public void End()
     {

@@ -33,6 +33,17 @@ public sealed class WindowOpeningTests : IDisposable
         }
     }
 
+    [DisplayFact]
+    public void The_context_is_with_the_draw_made_ahead_until_the_first_frame_which_draws_on_this_thread()
+    {
+        using var w = new WindowWorld("DesktopSmoke");
+        // The scene is loaded and nothing drawn yet: the window's context is with the draw made ahead.
+        Assert.False(DrawWarmUp.ContextHere);
+        var first = WindowPixels.Window(w);
+        Assert.True(DrawWarmUp.ContextHere);
+        Assert.True(first.Distinct().Count() > 50, "the first frame is nearly blank");
+    }
+
     private (ScreenRect Opened, ScreenRect Expected) Open(ScreenRect? left)
     {
         using var log = new Log(null, null);

@@ -41,34 +41,45 @@ public static class Program
             Console.Out.WriteLine(Options.Usage);
             return 0;
         }
-        if (options.Bench == "frame") return FrameBench.Run(Console.Out);
-        if (options.Bench == "launch") return LaunchBench.Run(Console.Out);
-        if (options.Bench == "voice") return VoiceBench.Run(Console.Out);
-        if (options.Bench == "reader") return ReaderBench.Run(Console.Out);
-        if (options.Bench == "window") return WindowBench.Run(GameSetup.FirstScene, "TheQuiz", Console.Out);
-        if (options.Bench == "places") return PlacesBench.Run(Console.Out);
-        if (options.Bench is not (null or "startup")) return Fail($"error: --bench {options.Bench}: the benchmarks are startup, window, launch, frame, reader, voice and places", 2);
+        if (options.Bench is not (null or "startup")) return Bench(options.Bench);
         if (options.Script is not null and not "-" && !File.Exists(options.Script))
             return Fail($"error: --script {options.Script}: no such file", 2);
         var start = options.Start ?? GameSetup.FirstScene;
-        if (options.Start is not null && !GameContent.Files.List("scenes").Contains($"scenes/{start}.yaml"))
+        if (options.Start is not null && !SceneExists(start))
             return Fail($"error: --start {start}: there is no scene of that name", 2);
-
-        if (options.Check || options.Headless)
-        {
-        var voice = new VoiceRenderer();
-            var assets = GameSetup.CreateAssets(voice);
-            var errors = GameSetup.Check(assets, out var checkedScenes);
-            if (Report(errors) && !options.Check) return 1;
-            if (options.Check)
-            {
-                if (errors.Count == 0) Console.Out.WriteLine($"ok: {checkedScenes.Names.Count} scenes and the content files are sound");
-                return errors.Count == 0 ? 0 : 1;
-            }
-            return Run(options, (dataDir, log) => Headless(options, start, assets, voice, checkedScenes, dataDir, log));
-        }
+        if (options.Check || options.Headless) return Checked(options, start);
         if (options.Bench == "startup") return Run(options, (_, _) => 0);
         return Windowed(options, start);
+    }
+
+    // The window's start meets none of the other ways' code: what a method names is loaded before it
+    // runs, and the main thread's time before the window opens is the player's wait.
+    private static int Bench(string bench) => bench switch
+    {
+        "frame" => FrameBench.Run(Console.Out),
+        "launch" => LaunchBench.Run(Console.Out),
+        "voice" => VoiceBench.Run(Console.Out),
+        "reader" => ReaderBench.Run(Console.Out),
+        "window" => WindowBench.Run(GameSetup.FirstScene, "TheQuiz", Console.Out),
+        "places" => PlacesBench.Run(Console.Out),
+        _ => Fail($"error: --bench {bench}: the benchmarks are startup, window, launch, frame, reader, voice and places", 2),
+    };
+
+    private static bool SceneExists(string name) => GameContent.Files.List("scenes").Contains($"scenes/{name}.yaml");
+
+    // A check of every file, or a game without a window.
+    private static int Checked(Options options, string start)
+    {
+        var voice = new VoiceRenderer();
+        var assets = GameSetup.CreateAssets(voice);
+        var errors = GameSetup.Check(assets, out var checkedScenes);
+        if (Report(errors) && !options.Check) return 1;
+        if (options.Check)
+        {
+            if (errors.Count == 0) Console.Out.WriteLine($"ok: {checkedScenes.Names.Count} scenes and the content files are sound");
+            return errors.Count == 0 ? 0 : 1;
+        }
+        return Run(options, (dataDir, log) => Headless(options, start, assets, voice, checkedScenes, dataDir, log));
     }
 
     // The window is asked for first, made hidden, while the rest of the game is put together
@@ -143,7 +154,7 @@ public static class Program
     private static int Windowed(Options options, string start, string dataDir, Log log, Action<StartupWork> begun)
     {
         StartupWork? work = null;
-        using var host = new WindowHost(new WindowOptions(dataDir, options.Font, GameSetup.AllTexts, () => GameSetup.FirstTexts(start), Path.Combine(DataFolder.Cache(), "fontconfig.txt"), DataFolder.Cache()), log);
+        using var host = new WindowHost(new WindowOptions(dataDir, options.Font, () => GameSetup.AllTexts(), () => GameSetup.FirstTexts(start), Path.Combine(DataFolder.Cache(), "fontconfig.txt"), DataFolder.Cache()), log);
         host.Opening = () => begun(work = new StartupWork(options, start, dataDir, log, host));
         host.Admitted = () => work!.Admitted.Result;
         host.Remembered = () => work!.Remembered.Result;
@@ -168,9 +179,15 @@ public static class Program
                 if (work is null) state.Lock?.Dispose();
             }
         }
+        return Attached(options, start, dataDir, log, host, work!);
+    }
+
+    // The game in its window, once it is open and the folder is the game's.
+    private static int Attached(Options options, string start, string dataDir, Log log, WindowHost host, StartupWork work)
+    {
         // raylib's own F12 capture, which cannot be switched off, then writes into the data folder.
         Directory.SetCurrentDirectory(dataDir);
-        var scenes = work!.Reading.Result;
+        var scenes = work.Reading.Result;
         // The folder is the game's by now, so the runtime was made, and it is this thread's from here.
         var first = work.Preparing.GetAwaiter().GetResult()!;
         var (runtime, keys) = (first.Runtime, first.Keys);

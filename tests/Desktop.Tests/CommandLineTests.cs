@@ -77,6 +77,20 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains(message, errors);
     }
 
+    // The game is put together beside the opening window: a font found missing there is told as
+    // the window's own start would tell it, and no scene is built on it.
+    [DisplayFact]
+    public void A_named_font_that_is_not_there_ends_the_window_start_with_its_reason()
+    {
+        using var p = Process.Start(Game("--font", "/no/such/font.ttf", "--data-dir", data))!;
+        p.StandardInput.Close();
+        var errors = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000));
+        Assert.Equal(3, p.ExitCode);
+        Assert.Contains("\"/no/such/font.ttf\" of the font setting does not exist", errors);
+        Assert.DoesNotContain("scene load requested", File.ReadAllText(Path.Combine(data, "shizuku.log")));
+    }
+
     [Fact]
     public void The_check_passes_on_the_shipped_files()
     {

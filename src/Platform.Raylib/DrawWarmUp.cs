@@ -52,16 +52,21 @@ internal sealed unsafe class DrawWarmUp
         makeCurrent(display, drawable, context);
     }
 
-    // One pixel of nothing, drawn as the frames draw (premultiplied blending, the batch's shader):
-    // the driver makes the same set-up and shader code the first frame then finds ready.
+    // One pixel of nothing, drawn as the frames draw (premultiplied blending, the batch's shader)
+    // from a texture made as the pictures' mipmapped ones are: the driver makes the same set-up and
+    // shader code the first frame then finds ready.
     private void Draw()
     {
         if (makeCurrent(display, drawable, context) == 0) return;
         try
         {
+            // 2x2 and 1x1: a power-of-two picture with its whole chain, the set-up most pictures are read with.
+            Span<byte> chain = stackalloc byte[5 * 4];
+            var texture = TextureCache.Upload(chain, 2, 2, 2);
             RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-            RL.DrawRectangle(0, 0, 1, 1, new Color(0, 0, 0, 0));
+            RL.DrawTexturePro(texture, new Rectangle(0, 0, 2, 2), new Rectangle(0, 0, 1, 1), System.Numerics.Vector2.Zero, 0, new Color(0, 0, 0, 0));
             RL.EndBlendMode();
+            RL.UnloadTexture(texture);
         }
         finally
         {

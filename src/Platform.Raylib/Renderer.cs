@@ -101,7 +101,8 @@ public sealed class Renderer : IDisposable
         WarmUp?.End();
         var start = Stopwatch.GetTimestamp();
         if (Textures.Sweep(runtime.SceneLoads, start)) settle.Run();
-        else settle.Trim(start);
+        // Not in the first frame: start-up's first picture does not wait for a trim of the C heaps.
+        else if (Counts.Drawn > 0) settle.Trim(start);
         var (width, height) = (RL.GetScreenWidth(), RL.GetScreenHeight());
         var area = WindowMapping.CanvasArea(width, height);
         // A vibration jolts the whole picture; the offset is in canvas pixels.

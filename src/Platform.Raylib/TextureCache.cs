@@ -219,7 +219,7 @@ public sealed class TextureCache : IDisposable
     private static readonly Func<ReadOnlySpan<byte>, int, int, Texture2D> Uploaded = (chain, width, height) => Upload(chain, width, height, MipChain.Levels(width, height));
 
     // The chain holds the levels one after another, as the sprite's premultiplied pixels do; the first ones go up.
-    private static unsafe Texture2D Upload(ReadOnlySpan<byte> chain, int width, int height, int levels)
+    internal static unsafe Texture2D Upload(ReadOnlySpan<byte> chain, int width, int height, int levels)
     {
         Texture2D texture;
         fixed (byte* data = chain)

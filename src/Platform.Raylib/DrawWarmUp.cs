@@ -48,8 +48,15 @@ internal sealed unsafe class DrawWarmUp
     {
         if (ended) return;
         ended = true;
-        drawing.Wait();
-        makeCurrent(display, drawable, context);
+        try
+        {
+            drawing.Wait();
+        }
+        finally
+        {
+            // The context comes back whatever became of the draw ahead: the frames need it.
+            makeCurrent(display, drawable, context);
+        }
     }
 
     // One pixel of nothing, drawn as the frames draw (premultiplied blending, the batch's shader)

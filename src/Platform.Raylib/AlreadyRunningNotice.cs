@@ -31,6 +31,7 @@ public static class AlreadyRunningNotice
         RaylibLog.RouteTo(log);
         RL.SetConfigFlags(ConfigFlags.VSyncHint);
         RL.InitWindow(Width, Height, WindowHost.Title);
+        DisplayProbe.LetGo();
         if (!RL.IsWindowReady())
         {
             RaylibLog.RouteTo(null);

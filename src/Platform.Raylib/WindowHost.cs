@@ -90,6 +90,7 @@ public sealed class WindowHost(WindowOptions options, Log log) : IDisposable
         opening.Start();
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (Admitted is null ? 0 : ConfigFlags.HiddenWindow));
         RL.InitWindow(Width, Height, Title);
+        DisplayProbe.LetGo();
         // Nothing on this thread calls GL from here until the renderer first draws (or the window closes).
         warmUp = DrawWarmUp.Begin();
         opening.Join();

@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Shizuku.Platform.Raylib;
 
 namespace Shizuku.Desktop.Tests;
@@ -27,4 +28,28 @@ public sealed class DisplayProbeTests
     [Fact]
     public void OtherSystemsAreLeftToTheirWindowSystem() =>
         Assert.Null(DisplayProbe.Problem(_ => null, _ => false, linux: false));
+
+    // A socket file left behind by an X server that is gone does not count: raylib would crash on it.
+    [Fact]
+    public void OnlyASocketSomebodyListensOnCounts()
+    {
+        var folder = Directory.CreateTempSubdirectory("shizuku-probe-");
+        var path = Path.Combine(folder.FullName, "X5");
+        try
+        {
+            Assert.False(DisplayProbe.Listening(path), "no file");
+            using var server = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            server.Bind(new UnixDomainSocketEndPoint(path));
+            // A socket's file that nobody listens on, as a server that is gone leaves it.
+            Assert.True(File.Exists(path));
+            Assert.False(DisplayProbe.Listening(path), "the file of a socket nobody listens on");
+            server.Listen();
+            Assert.True(DisplayProbe.Listening(path), "a listening socket");
+            DisplayProbe.LetGo();
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }

@@ -15,11 +15,11 @@ internal sealed class FirstScene(Runtime runtime, KeyRouter keys)
     public KeyRouter Keys { get; } = keys;
 
     /// <summary>What preparing the window's share failed with (a missing font).</summary>
-    public ExceptionDispatchInfo? Preparing { get; set; }
+    public ExceptionDispatchInfo? PrepareFault { get; set; }
 
     /// <summary>Whether the first scene was built (not started); scripts, probes and a first scene with faults are left to the window's thread.</summary>
     public bool Built { get; set; }
 
     /// <summary>What building it failed with.</summary>
-    public ExceptionDispatchInfo? Building { get; set; }
+    public ExceptionDispatchInfo? BuildFault { get; set; }
 }

@@ -196,7 +196,7 @@ public static class Program
         using var saves = runtime.Store;
         try
         {
-            first.Preparing?.Throw();
+            first.PrepareFault?.Throw();
             host.Attach();
         }
         catch (FontNotFoundException e)
@@ -228,7 +228,7 @@ public static class Program
         else
         {
             // Built while the window opened; its starts may ask the screen, which is placed by now.
-            first.Building?.Throw();
+            first.BuildFault?.Throw();
             runtime.StartScene();
         }
         if (WindowProbe.Mode is not null) return WindowProbe.Run(runtime, host, scenes.Check().Result.Scenes.Names, SceneGraph.Next);

@@ -117,9 +117,9 @@ internal sealed class StartupWork
         }
         catch (Exception e)
         {
-            first.Preparing = ExceptionDispatchInfo.Capture(e);
+            first.PrepareFault = ExceptionDispatchInfo.Capture(e);
         }
-        if (first.Preparing is null && start is not null && CanBuild())
+        if (first.PrepareFault is null && start is not null && CanBuild())
         {
             first.Built = true;
             try
@@ -128,7 +128,7 @@ internal sealed class StartupWork
             }
             catch (Exception e)
             {
-                first.Building = ExceptionDispatchInfo.Capture(e);
+                first.BuildFault = ExceptionDispatchInfo.Capture(e);
             }
         }
         runtime.HandOver();

@@ -98,7 +98,7 @@ public sealed class Renderer : IDisposable
         // picture stays up for one more frame rather than show its labels unfilled. A paused game
         // (the quit question) steps nothing, so it is drawn as it stands.
         if (runtime.AwaitsFirstStep && !runtime.Paused) return Keep();
-        WarmUp?.End();
+        TakeContext();
         var start = Stopwatch.GetTimestamp();
         if (Textures.Sweep(runtime.SceneLoads, start)) settle.Run();
         // Not in the first frame: start-up's first picture does not wait for a trim of the C heaps.
@@ -194,7 +194,7 @@ public sealed class Renderer : IDisposable
     /// <summary>The canvas at its full size as the window shows it, as an image the caller unloads.</summary>
     public Raylib_cs.Image Capture(Component? focused, QuitDialog dialog)
     {
-        WarmUp?.End();
+        TakeContext();
         // A scene not yet stepped is not on screen: the picture still up is the one taken.
         if (runtime.AwaitsFirstStep && !runtime.Paused && Counts.Drawn > 0) return Shown();
         // Recording anew leaves the frame on screen remembered as it was.
@@ -239,7 +239,7 @@ public sealed class Renderer : IDisposable
     internal void PrepareText(long until)
     {
         if (!runtime.AwaitsFirstStep || runtime.Paused || prepared == runtime.SceneLoads) return;
-        WarmUp?.End();
+        TakeContext();
         prepared = runtime.SceneLoads;
         var roots = runtime.SceneRoots;
         for (var i = 0; i < roots.Count; i++) ComingText(roots[i]);
@@ -342,9 +342,17 @@ public sealed class Renderer : IDisposable
         sprites.Sprite(sprite, t, size, tint, sliced: !image.preserveAspect);
     }
 
+    // The window's context comes back from the draw made ahead, once; later frames pass by.
+    private void TakeContext()
+    {
+        if (WarmUp is not { } warm) return;
+        warm.End();
+        WarmUp = null;
+    }
+
     public void Dispose()
     {
-        WarmUp?.End();
+        TakeContext();
         Textures.Dispose();
     }
 }
